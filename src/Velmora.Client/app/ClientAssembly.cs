@@ -1,0 +1,2 @@
+/// <summary>Marker for the game assembly.</summary>
+public static class ClientAssembly { }

@@ -1,0 +1,4 @@
+namespace Velmora.Engine.Core;
+
+/// <summary>Marker for the engine assembly.</summary>
+public static class EngineAssembly { }

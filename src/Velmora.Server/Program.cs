@@ -1,0 +1,2 @@
+var app = Velmora.Server.ServerHost.Build(args);
+await app.RunAsync();
