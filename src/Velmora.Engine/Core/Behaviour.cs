@@ -1,0 +1,69 @@
+using System.Collections;
+using Velmora.Engine.Core.Routines;
+
+namespace Velmora.Engine.Core;
+
+/// <summary>
+/// A scripted component with the engine lifecycle: Awake, OnEnable, Start, Update, LateUpdate,
+/// OnDisable, OnDestroy, and the application focus and quit events. Override what you need.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal bool _awoken;
+    internal bool _started;
+    internal bool _enabledCalled;
+    internal int _updateSlot = -1;
+    internal int _lateSlot = -1;
+    internal bool _startPending;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsDestroyed || !gameObject.activeInHierarchy || !_awoken) return;
+            if (value) Lifecycle.Enable(this);
+            else Lifecycle.Disable(this);
+        }
+    }
+
+    /// <summary>Enabled and on an active object.</summary>
+    public bool isActiveAndEnabled => _enabled && !IsDestroyed && _enabledCalled;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        if (IsDestroyed || !gameObject.activeInHierarchy)
+            throw new InvalidOperationException($"Coroutine couldn't be started because '{gameObject.name}' is inactive");
+        return EngineRuntime.Require().Routines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null) EngineRuntime.Current?.Routines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => EngineRuntime.Current?.Routines.StopAll(this);
+
+    /// <summary>Calls a method by delay in seconds (scaled time), as a routine on this behaviour.</summary>
+    public Coroutine Invoke(Action action, float delaySeconds) => StartCoroutine(InvokeRoutine(action, delaySeconds));
+
+    private static IEnumerator InvokeRoutine(Action action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.Json;
+
+namespace Velmora.Engine.Platform;
+
+/// <summary>
+/// A small key/value store kept as JSON in the data folder. Every change is written at once,
+/// atomically, so a crash never loses more than the change in flight.
+/// </summary>
+public sealed class Preferences
+{
+    public const string FileName = "prefs.json";
+    private readonly string _path;
+    private readonly Dictionary<string, JsonElement> _values = new();
+
+    public Preferences(string dataFolder)
+    {
+        _path = Path.Combine(dataFolder, FileName);
+        Load();
+    }
+
+    public string FilePath => _path;
+
+    private void Load()
+    {
+        if (!File.Exists(_path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Keep the unreadable file for inspection and start empty rather than refusing to run.
+            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            try { File.Move(_path, aside, true); } catch (IOException) { }
+            Logger.Shared.Error("Preferences", $"Unreadable preferences moved to {Path.GetFileName(aside)}: {e.Message}");
+        }
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+
+    public long GetLong(string key, long fallback = 0) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var i) ? i : fallback;
+
+    public float GetFloat(string key, float fallback = 0) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : fallback;
+
+    public void SetInt(string key, int value) => Put(key, JsonSerializer.SerializeToElement(value));
+    public void SetLong(string key, long value) => Put(key, JsonSerializer.SerializeToElement(value));
+    public void SetFloat(string key, float value) => Put(key, JsonSerializer.SerializeToElement(value));
+    public void SetString(string key, string value) => Put(key, JsonSerializer.SerializeToElement(value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) Save();
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Save();
+    }
+
+    private void Put(string key, JsonElement v)
+    {
+        _values[key] = v;
+        Save();
+    }
+
+    public void Save()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (k, v) in _values) { w.WritePropertyName(k); v.WriteTo(w); }
+            w.WriteEndObject();
+        }
+        AtomicFile.WriteAllBytes(_path, ms.ToArray());
+    }
+}
