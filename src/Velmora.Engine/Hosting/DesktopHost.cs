@@ -136,7 +136,7 @@ public sealed class DesktopHost : HostBase
         {
             var pp = GraphicsDevice.PresentationParameters;
             var presenter = _host.Runtime.GetService<IWindowPresenter>();
-            if (presenter is null) GraphicsDevice.Clear(new Color(0xF6, 0xF1, 0xE9));
+            if (presenter is null) GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(0xF6, 0xF1, 0xE9));
             else presenter.Present(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
             base.Draw(gameTime);
             if (_frameOpen) { _frameOpen = false; _host.Runtime.EndFrame(); }
