@@ -23,8 +23,8 @@ internal sealed class BehaviourRegistry
     {
         _enabled.Add(b);
         if (!b._started && !b._startPending) { b._startPending = true; _pendingStart.Add(b); }
-        if (Overridden(b.GetType(), nameof(Behaviour.Update))) _update.Add(b);
-        if (Overridden(b.GetType(), nameof(Behaviour.LateUpdate))) _late.Add(b);
+        if (Overridden(b.GetType(), "Update")) _update.Add(b);
+        if (Overridden(b.GetType(), "LateUpdate")) _late.Add(b);
     }
 
     public void Unregister(Behaviour b)
@@ -48,7 +48,7 @@ internal sealed class BehaviourRegistry
                 if (b._started || b.IsDestroyed) continue;
                 if (!b._enabledCalled) continue; // retried when enabled again
                 b._started = true;
-                Lifecycle.Invoke(b, static x => x.Start());
+                Lifecycle.Invoke(b, static x => x.CallStart());
             }
         }
     }
@@ -107,7 +107,7 @@ internal sealed class BehaviourRegistry
                 if (b is null || !b._started) continue;
                 try
                 {
-                    if (_isUpdate) b.Update(); else b.LateUpdate();
+                    if (_isUpdate) b.CallUpdate(); else b.CallLateUpdate();
                 }
                 catch (Exception e) { EngineRuntime.Current?.ReportException(b, e); }
             }

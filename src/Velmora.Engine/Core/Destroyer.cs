@@ -54,7 +54,7 @@ internal sealed class Destroyer
             if (c is Behaviour b && b._awoken && !b.IsDestroyed)
             {
                 _rt.Routines.StopAll(b);
-                Lifecycle.Invoke(b, static x => x.OnDestroy());
+                Lifecycle.Invoke(b, static x => x.CallOnDestroy());
             }
         foreach (var k in go.transform.Children.ToArray()) CallOnDestroy(k.gameObject);
     }
@@ -72,7 +72,7 @@ internal sealed class Destroyer
         {
             _rt.Routines.StopAll(b);
             if (b._enabledCalled) Lifecycle.Disable(b);
-            if (b._awoken) Lifecycle.Invoke(b, static x => x.OnDestroy());
+            if (b._awoken) Lifecycle.Invoke(b, static x => x.CallOnDestroy());
         }
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);

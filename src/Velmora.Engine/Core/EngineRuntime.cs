@@ -126,13 +126,13 @@ public sealed class EngineRuntime
         if (IsFocused == focused) return;
         IsFocused = focused;
         foreach (var b in Behaviours.SnapshotEnabled())
-            Lifecycle.Invoke(b, x => x.OnApplicationFocus(focused));
+            Lifecycle.Invoke(b, x => x.CallOnApplicationFocus(focused));
     }
 
     public void SetPaused(bool paused)
     {
         foreach (var b in Behaviours.SnapshotEnabled())
-            Lifecycle.Invoke(b, x => x.OnApplicationPause(paused));
+            Lifecycle.Invoke(b, x => x.CallOnApplicationPause(paused));
     }
 
     internal void RequestQuit() => QuitRequested = true;
@@ -143,7 +143,7 @@ public sealed class EngineRuntime
         if (_quitRaised) return;
         _quitRaised = true;
         foreach (var b in Behaviours.SnapshotEnabled())
-            Lifecycle.Invoke(b, static x => x.OnApplicationQuit());
+            Lifecycle.Invoke(b, static x => x.CallOnApplicationQuit());
         IsQuitting = true;
         foreach (var go in Scenes.AllRoots()) Destroyer.DestroyNow(go);
     }

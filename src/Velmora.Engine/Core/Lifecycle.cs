@@ -14,7 +14,7 @@ internal static class Lifecycle
     {
         if (b._awoken) return;
         b._awoken = true;
-        Invoke(b, static x => x.Awake());
+        Invoke(b, static x => x.CallAwake());
     }
 
     internal static void Enable(Behaviour b)
@@ -23,7 +23,7 @@ internal static class Lifecycle
         b._enabledCalled = true;
         var rt = EngineRuntime.Require();
         rt.Behaviours.Register(b);
-        Invoke(b, static x => x.OnEnable());
+        Invoke(b, static x => x.CallOnEnable());
     }
 
     internal static void Disable(Behaviour b)
@@ -31,7 +31,7 @@ internal static class Lifecycle
         if (!b._enabledCalled) return;
         b._enabledCalled = false;
         EngineRuntime.Current?.Behaviours.Unregister(b);
-        Invoke(b, static x => x.OnDisable());
+        Invoke(b, static x => x.CallOnDisable());
     }
 
     internal static void Activate(GameObject go) => ActivateSubtree(go);

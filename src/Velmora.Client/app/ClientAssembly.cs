@@ -1,2 +1,0 @@
-/// <summary>Marker for the game assembly.</summary>
-public static class ClientAssembly { }
