@@ -21,7 +21,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                 Logger.Shared.Info("", typeof(T).Name + " [Singleton] is already destroyed. Returning null. Please check HasInstance first before accessing instance in destructor.");
                 return null;
             }
-            if (_instance is null || _instance.IsDestroyed)
+            if (!IsAlive(_instance))
             {
                 _instance = EngineObject.FindObjectOfType<T>();
                 if (_instance is null)
@@ -35,9 +35,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         }
     }
 
-    public static bool HasInstance => _instance is not null && !_instance.IsDestroyed;
+    public static bool HasInstance => IsAlive(_instance);
 
-    public static bool IsDestroyed => !HasInstance;
+    public static new bool IsDestroyed => !HasInstance;
 
     protected override void OnDestroy() => MarkGone("destroyed");
 
