@@ -1,1 +1,13 @@
-Console.WriteLine("Velmora benchmarks");
+using Velmora.Benchmarks.Core;
+
+// Each suite prints its figures; none asserts. Usage: dotnet run -c Release --project bench/Velmora.Benchmarks -- <suite>
+var suite = args.Length > 0 ? args[0] : "core";
+var rest = args.Skip(1).ToArray();
+switch (suite)
+{
+    case "core": CoreBench.Run(rest); break;
+    default:
+        Console.WriteLine($"Unknown suite '{suite}'. Suites: core");
+        return 1;
+}
+return 0;
