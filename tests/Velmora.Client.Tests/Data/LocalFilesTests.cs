@@ -37,6 +37,7 @@ public class LocalFilesTests
             File.ReadAllText(world.PathOf(Progress)));
         Assert.Equal("{\"GetLastToken\":3,\"GetLastGold\":500,\"GetLastCash\":20}", File.ReadAllText(world.PathOf(Statistics)));
         Assert.False(File.ReadAllBytes(world.PathOf(Progress)).AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }));
+        Assert.Equal(File.ReadAllText(world.PathOf(Progress)), progress.ToJson());
 
         world.Data.InitAllData();
         var again = DataManager.EpisodeProgressContainer!;
