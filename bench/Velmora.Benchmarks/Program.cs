@@ -1,6 +1,15 @@
-if (args.Length > 0 && args[0] == "data")
+using Velmora.Benchmarks.Core;
+using Velmora.Benchmarks.Data;
+
+// Each suite prints its figures; none asserts. Usage: dotnet run -c Release --project bench/Velmora.Benchmarks -- <suite>
+var suite = args.Length > 0 ? args[0] : "core";
+var rest = args.Skip(1).ToArray();
+switch (suite)
 {
-    Velmora.Benchmarks.Data.DataBench.Run(args[1..]);
-    return;
+    case "core": CoreBench.Run(rest); break;
+    case "data": DataBench.Run(rest); break;
+    default:
+        Console.WriteLine($"Unknown suite '{suite}'. Suites: core, data");
+        return 1;
 }
-Console.WriteLine("Velmora benchmarks");
+return 0;

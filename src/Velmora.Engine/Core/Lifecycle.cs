@@ -35,7 +35,7 @@ internal static class Lifecycle
     }
 
     internal static void Activate(GameObject go) => ActivateSubtree(go);
-    internal static void Deactivate(GameObject go) => DeactivateSubtree(go);
+    internal static void Deactivate(GameObject go) => DeactivateSubtree(go, true);
 
     /// <summary>Called when go just became active in the hierarchy.</summary>
     internal static void ActivateSubtree(GameObject go)
@@ -53,9 +53,10 @@ internal static class Lifecycle
     }
 
     /// <summary>Called when go just stopped being active in the hierarchy.</summary>
-    internal static void DeactivateSubtree(GameObject go)
+    internal static void DeactivateSubtree(GameObject go, bool isRoot = false)
     {
-        if (!go.activeSelf) return;
+        // The root may have just cleared its own flag; below it, already inactive branches are skipped.
+        if (!isRoot && !go.activeSelf) return;
         var rt = EngineRuntime.Current;
         foreach (var c in go._components.ToArray())
         {
