@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using QuorinFramework.Utils;
-using Velmora.Engine.Core.Scenes;
+using QuorinFramework;
 
 namespace Velmora.Client.Tests.Data;
 
@@ -48,12 +48,13 @@ public class LocalFilesTests
         Assert.Equal(500, DataManager.StatisticsData!.GetLastGold);
     }
 
-    [Fact]
-    public void Nothing_is_saved_while_the_login_scene_is_loaded()
+    [Theory]
+    [InlineData(EnumSceneNames._0_Init)]
+    [InlineData(EnumSceneNames._1_Login)]
+    public void Nothing_is_saved_while_the_start_up_or_login_scene_shows(EnumSceneNames scene)
     {
         using var world = new DataWorld();
-        SceneManager.Register("_1_Login", _ => { });
-        SceneManager.LoadScene("_1_Login");
+        world.InScene(scene);
         world.Data.InitAllData();
         world.Data.SaveAllDataToFile();
         world.Host.SetFocus(false);
