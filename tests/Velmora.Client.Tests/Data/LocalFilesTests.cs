@@ -207,7 +207,8 @@ public class LocalFilesTests
         Process? p;
         try { p = Process.Start(psi); }
         catch (System.ComponentModel.Win32Exception) { return; } // no bzip2 tool on this machine
-        using (p!)
+        if (p is null) return;
+        using (p)
         {
             p.StandardInput.BaseStream.Write(stream);
             p.StandardInput.Close();
