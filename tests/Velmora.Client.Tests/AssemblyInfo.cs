@@ -1,2 +1,2 @@
-// Tests share the singletons and the engine runtime, so they run one at a time.
+// Tests drive the one current game world; they must not run at the same time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

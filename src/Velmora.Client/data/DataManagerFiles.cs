@@ -2,14 +2,12 @@ using System.Globalization;
 using System.Text;
 using QuorinFramework.Utils;
 using Velmora.Engine.Core;
-using Velmora.Engine.Core.Scenes;
+using QuorinFramework;
 using Velmora.Engine.Platform.Json;
 
 /// <summary>Loading and saving the local files.</summary>
 public partial class DataManager
 {
-    private static readonly string[] ScenesWithoutSaving = ["_0_Init", "_1_Login"];
-
     /// <summary>Raised after the files are saved; the local reminders are rebuilt at this moment.</summary>
     public static event Action? AllDataSaved;
 
@@ -79,13 +77,9 @@ public partial class DataManager
         SaveAllDataToFile();
     }
 
-    private static bool IsStartupOrLoginActive()
-    {
-        if (EngineRuntime.Current is null) return false;
-        for (int i = 0; i < SceneManager.sceneCount; i++)
-            if (Array.IndexOf(ScenesWithoutSaving, SceneManager.GetSceneAt(i).name) >= 0) return true;
-        return false;
-    }
+    // Before the main view the containers may be half loaded; saving then could overwrite good files.
+    private static bool IsStartupOrLoginActive() =>
+        SceneController.ThisSceneName is EnumSceneNames._0_Init or EnumSceneNames._1_Login;
 
     private void KeepAside(string path, string why)
     {

@@ -61,6 +61,9 @@ public class DataManagerFlowTests
         var login = JsonRecords.Read<Net_Login_Result>("{}");
         Assert.NotNull(login.me);
         Assert.Equal("", login.version.link);
+        login = JsonRecords.Read<Net_Login_Result>("{\"me\":null,\"version\":{\"min_version\":3,\"link\":null}}");
+        Assert.NotNull(login.me);
+        Assert.Equal((3, ""), (login.version.min_version, login.version.link));
     }
 
     [Fact]

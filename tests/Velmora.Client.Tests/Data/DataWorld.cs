@@ -1,3 +1,5 @@
+using QuorinFramework;
+using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 
@@ -14,10 +16,18 @@ public sealed class DataWorld : IDisposable
     public DataWorld()
     {
         Directory.CreateDirectory(Folder);
-        SingletonRegistry.ResetAll();
+        GameBoot.ResetStatics();
         Host = new HeadlessHost(new HostOptions { DataFolder = Folder, LogToFile = false });
-        Logger.Shared.WriteToConsole = false;
+        Logger.Shared.Enabled = true;
         Logger.Shared.LineWritten += OnLine;
+        InScene(EnumSceneNames._2_MainView);
+    }
+
+    /// <summary>Makes the scene switcher report <paramref name="scene"/> as the scene showing.</summary>
+    public void InScene(EnumSceneNames scene)
+    {
+        if (SceneController.mainController is null) new GameObject("SceneController").AddComponent<SceneController>();
+        SceneController.mainController!.currentSceneName = scene;
     }
 
     public DataManager Data => DataManager.Instance!;
@@ -41,6 +51,7 @@ public sealed class DataWorld : IDisposable
     {
         Logger.Shared.LineWritten -= OnLine;
         Host.Dispose();
+        GameBoot.ResetStatics();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

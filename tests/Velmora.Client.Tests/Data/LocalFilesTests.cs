@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using QuorinFramework.Utils;
-using Velmora.Engine.Core.Scenes;
+using QuorinFramework;
 
 namespace Velmora.Client.Tests.Data;
 
@@ -37,6 +37,7 @@ public class LocalFilesTests
             File.ReadAllText(world.PathOf(Progress)));
         Assert.Equal("{\"GetLastToken\":3,\"GetLastGold\":500,\"GetLastCash\":20}", File.ReadAllText(world.PathOf(Statistics)));
         Assert.False(File.ReadAllBytes(world.PathOf(Progress)).AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }));
+        Assert.Equal(File.ReadAllText(world.PathOf(Progress)), progress.ToJson());
 
         world.Data.InitAllData();
         var again = DataManager.EpisodeProgressContainer!;
@@ -47,12 +48,13 @@ public class LocalFilesTests
         Assert.Equal(500, DataManager.StatisticsData!.GetLastGold);
     }
 
-    [Fact]
-    public void Nothing_is_saved_while_the_login_scene_is_loaded()
+    [Theory]
+    [InlineData(EnumSceneNames._0_Init)]
+    [InlineData(EnumSceneNames._1_Login)]
+    public void Nothing_is_saved_while_the_start_up_or_login_scene_shows(EnumSceneNames scene)
     {
         using var world = new DataWorld();
-        SceneManager.Register("_1_Login", _ => { });
-        SceneManager.LoadScene("_1_Login");
+        world.InScene(scene);
         world.Data.InitAllData();
         world.Data.SaveAllDataToFile();
         world.Host.SetFocus(false);
@@ -205,7 +207,8 @@ public class LocalFilesTests
         Process? p;
         try { p = Process.Start(psi); }
         catch (System.ComponentModel.Win32Exception) { return; } // no bzip2 tool on this machine
-        using (p!)
+        if (p is null) return;
+        using (p)
         {
             p.StandardInput.BaseStream.Write(stream);
             p.StandardInput.Close();

@@ -75,6 +75,6 @@ public class JsonRecordsTests
     public void Runtime_type_is_written_when_given_as_object()
     {
         Base b = new Derived { id = 1 };
-        Assert.StartsWith("{\"id\":1,\"order\":0,\"name\"", JsonRecords.Write((object)b));
+        Assert.StartsWith("{\"id\":1,\"order\":0,\"name\"", JsonRecords.Write(b));
     }
 }

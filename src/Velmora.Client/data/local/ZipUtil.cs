@@ -7,6 +7,8 @@ namespace QuorinFramework.Utils
     /// <summary>Compressed file framing: 4-byte little-endian length of the plain bytes, then one bzip2 stream.</summary>
     public static class ZipUtil
     {
+        public const int MaxPlainBytes = 64 * 1024 * 1024;
+
         public static byte[] CompressBytes(byte[] obj, int blockSize)
         {
             using var buffer = new MemoryStream();
@@ -29,6 +31,8 @@ namespace QuorinFramework.Utils
             if (data.Length < 4) throw new InvalidDataException("Compressed data is shorter than its length prefix");
             int n = BinaryPrimitives.ReadInt32LittleEndian(data);
             if (n < 0) throw new InvalidDataException("Compressed data has a negative length");
+            // The game's files are a few kilobytes; a damaged prefix must not ask for gigabytes.
+            if (n > MaxPlainBytes) throw new InvalidDataException($"Compressed data claims {n} bytes, more than the {MaxPlainBytes} allowed");
             try
             {
                 using var input = new MemoryStream(data, 4, data.Length - 4, false);

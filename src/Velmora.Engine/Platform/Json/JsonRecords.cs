@@ -43,9 +43,7 @@ public static class JsonRecords
         }
     }
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
-
-    /// <summary>Serialises by the runtime type, so a derived container writes all of its fields.</summary>
+    /// <summary>Serialises by the runtime type, so a record held as its base writes all of its fields.</summary>
     public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
 
     public static byte[] WriteUtf8(object value) => JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), Options);
