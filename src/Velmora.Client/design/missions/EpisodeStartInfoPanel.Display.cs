@@ -13,7 +13,34 @@ public partial class EpisodeStartInfoPanel
         SetNavi();
     }
 
-    partial void RequestRoomPicture(int episode);
+    public Velmora.Engine.UI.RawImage? rImgEpisode;
+    public Velmora.Engine.UI.Text? tfAmount_1;
+    public Velmora.Engine.UI.Text? tfAmount_2;
+    public Velmora.Engine.UI.Text? tfAmount_3;
 
-    private void SetPrizeText(int index, string text) => prizeTexts[index] = text;
+    private Action<Velmora.Engine.Media.Texture2D?>? _roomCallback;
+
+    private void RequestRoomPicture(int episode)
+    {
+        var pictures = MissionServices.Pictures;
+        if (pictures is null) return;
+        Action<Velmora.Engine.Media.Texture2D?> cb = null!;
+        cb = tex =>
+        {
+            if (tex is null) return;
+            if (IsDestroyed || !ReferenceEquals(cb, _roomCallback) || rImgEpisode is null) { Velmora.Engine.Core.EngineObject.Destroy(tex); return; }
+            var old = rImgEpisode.texture;
+            rImgEpisode.texture = tex;
+            if (old is not null && !ReferenceEquals(old, tex)) Velmora.Engine.Core.EngineObject.Destroy(old);
+        };
+        _roomCallback = cb;
+        pictures.GetTexture(episode, MissionServices.BACKGROUND_SLOT, MissionServices.BACKGROUND_TEXTURE_ID, cb, false);
+    }
+
+    private void SetPrizeText(int index, string text)
+    {
+        prizeTexts[index] = text;
+        var t = index switch { 0 => tfAmount_1, 1 => tfAmount_2, _ => tfAmount_3 };
+        if (t is not null) t.text = text;
+    }
 }

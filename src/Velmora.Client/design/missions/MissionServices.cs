@@ -1,0 +1,64 @@
+using Velmora.Engine.Media;
+
+/// <summary>The pictures the mission screen asks the texture service for.</summary>
+public interface IMissionPictures
+{
+    /// <summary>An episode texture; slot 0 with texture id 2000000 is the room background.</summary>
+    void GetTexture(int episodeCode, int slotNo, int textureID, Action<Texture2D?> onComplete, bool localCaching);
+
+    /// <summary>A finished design's picture by its complete-texture name.</summary>
+    void GetCompleteTexture(int episodeId, string textureFileName, Action<Texture2D?> onComplete, bool localCaching);
+
+    void GetClientProfileImage(int episodeId, Action<Texture2D?> onComplete);
+
+    /// <summary>Detaches a caller from a download still in flight; nothing when none is.</summary>
+    void RemoveCallbackEvents(int episodeCode, int slotNo, int textureID, Action<Texture2D?> onComplete);
+}
+
+/// <summary>
+/// What the mission screen needs from services other screens own. The game's start-up points these
+/// at the real services; tests may point them at their own.
+/// </summary>
+public static class MissionServices
+{
+    public const int BACKGROUND_SLOT = 0;
+    public const int BACKGROUND_TEXTURE_ID = 2000000;
+
+    /// <summary>Null: pictures are not asked for and stay empty.</summary>
+    public static IMissionPictures? Pictures { get; set; }
+
+    /// <summary>The icon of a currency (an <see cref="Enum_DataType"/> number).</summary>
+    public static Func<int, Sprite?> CurrencyIcon { get; set; } = _ => null;
+
+    /// <summary>Shows a short notice given by its localisation key.</summary>
+    public static Action<string> ShowToast { get; set; } = _ => { };
+
+    /// <summary>Opens the episode start popup and answers it, or null when it cannot open.</summary>
+    public static Func<Popup_EpisodeStart?> OpenEpisodeStartPopup { get; set; } = () => null;
+
+    /// <summary>Closes an open episode start popup (runs its closed handling, then removes it).</summary>
+    public static Action<Popup_EpisodeStart> ClosePopup { get; set; } = DefaultClose;
+
+    /// <summary>Switches the main view's content.</summary>
+    public static Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; set; } = (_, _) => { };
+
+    /// <summary>Reports a lobby button press to analytics.</summary>
+    public static Action<string> LobbyButtonClicked { get; set; } = _ => { };
+
+    public static void Reset()
+    {
+        Pictures = null;
+        ShowToast = _ => { };
+        CurrencyIcon = _ => null;
+        OpenEpisodeStartPopup = () => null;
+        ChangeView = (_, _) => { };
+        ClosePopup = DefaultClose;
+        LobbyButtonClicked = _ => { };
+    }
+
+    private static void DefaultClose(Popup_EpisodeStart popup)
+    {
+        popup.OnPopupClosed();
+        Velmora.Engine.Core.EngineObject.Destroy(popup.gameObject);
+    }
+}

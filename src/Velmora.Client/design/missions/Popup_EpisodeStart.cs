@@ -1,0 +1,141 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Media;
+using Velmora.Engine.UI;
+
+/// <summary>
+/// The episode start popup: story, client, wish, prize and time left, the two-slide picture panel,
+/// and the design button that opens the design view with the episode code.
+/// </summary>
+public partial class Popup_EpisodeStart : Behaviour
+{
+    public EpisodeStartScrollPanel? panel;
+    public EpisodeStartInfoPanel? infoPanel;
+    public Button? btnDesign;
+    public GameObject? goBtnClose;
+    public RawImage? rImgProfile;
+    public Image? imgValueType;
+    public Text? tfTimer;
+    public Text? tfRewardDesc;
+    public Text? tfReward;
+    public Text? tfTitle;
+    public Text? tfClient;
+    public Text? tfRequirements;
+    public Text? tfContext;
+
+    private int _episodeID;
+    private Action<long>? _onUpdateTime;
+    private Action<Texture2D?>? _profileCallback;
+    private bool _designBound;
+
+    public int EpisodeID => _episodeID;
+
+    /// <summary>Fills the popup for <paramref name="episodeId"/>; an unknown code is the caller's fault.</summary>
+    public void SetMessage(int episodeId)
+    {
+        var spec = DataManager.SpecDataContainer;
+        if (spec is null || !spec.TryGetEpisodeSpecDataByEpisodeID(episodeId, out var episode) || episode is null)
+            throw new InvalidOperationException(string.Format("there is not {0} data in SpecDataContainer", episodeId));
+        SetData(episode);
+    }
+
+    public void SetData(DB_SpecEpisode spec)
+    {
+        BindButtons();
+        _episodeID = spec.id;
+        int code = spec.id;
+        goBtnClose?.SetActive(!IsTutorialPlaying(E_TUTORIAL_STEP.SELECT_EPISODE));
+        DataManager.Instance?.SetCurrentEpisode(code);
+        infoPanel?.StartSlide(code);
+
+        SetText(tfTitle, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Title", code)));
+        SetText(tfClient, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Character", code)));
+        SetText(tfRequirements, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Wish", code)));
+        SetText(tfContext, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Story", code)));
+        SetText(tfRewardDesc, "Earn");
+        SetText(tfReward, EpisodePrizeTable.FormatAmount(spec.reward_amount));
+        if (imgValueType is not null) imgValueType.sprite = MissionServices.CurrencyIcon(spec.reward_type);
+        if (btnDesign is not null) btnDesign.interactable = true;
+
+        if (TimeManager.Instance is { } tm)
+        {
+            if (_onUpdateTime is not null) tm.RemoveTimer(_onUpdateTime);
+            tm.RegTimerWithEndTime(_onUpdateTime ??= OnUpdateTime, spec.end_time);
+        }
+
+        SetProfile(null);
+        Action<Texture2D?> cb = null!;
+        cb = tex =>
+        {
+            if (tex is null) return;
+            if (IsDestroyed || !ReferenceEquals(cb, _profileCallback)) { EngineObject.Destroy(tex); return; }
+            SetProfile(tex);
+        };
+        _profileCallback = cb;
+        MissionServices.Pictures?.GetClientProfileImage(code, cb);
+        panel?.SetContentSize();
+    }
+
+    public void OnUpdateTime(long remainedSecond)
+    {
+        SetText(tfTimer, Utils.GetSecondToHourMin(Math.Max(0, remainedSecond), true));
+        if (remainedSecond > 0) return;
+        if (btnDesign is not null) btnDesign.interactable = false;
+        RemoveTimer();
+        Close();
+    }
+
+    public virtual void OnPopupClosed()
+    {
+        RemoveTimer();
+        _profileCallback = null;
+    }
+
+    public void OnClickDesign()
+    {
+        if (btnDesign is not null && !btnDesign.interactable) return;
+        if (IsTutorialPlaying(E_TUTORIAL_STEP.SELECT_EPISODE)) TutorialManager.Instance?.ShowNextStep();
+        MissionServices.ChangeView(E_CONTENT_TYPE.DESIGN, new DesignViewParam { episodeID = _episodeID });
+        AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL(string.Format("{0}. Episode Started {1}", _episodeID, _episodeID));
+        MissionServices.LobbyButtonClicked("EpisodeDesign");
+        Close();
+    }
+
+    public Button? GetDesignButton() => btnDesign;
+
+    private void BindButtons()
+    {
+        if (_designBound || btnDesign is null) return;
+        _designBound = true;
+        btnDesign.onClick.AddListener(OnClickDesign);
+    }
+
+    private void RemoveTimer()
+    {
+        if (_onUpdateTime is not null && TimeManager.HasInstance) TimeManager.Instance?.RemoveTimer(_onUpdateTime);
+    }
+
+    private void SetProfile(Texture2D? tex)
+    {
+        if (rImgProfile is null) return;
+        var old = rImgProfile.texture;
+        rImgProfile.texture = tex;
+        if (old is not null && !ReferenceEquals(old, tex)) EngineObject.Destroy(old);
+    }
+
+    private static void SetText(Text? t, string s) { if (t is not null) t.text = s; }
+
+    private static bool IsTutorialPlaying(E_TUTORIAL_STEP step) =>
+        TutorialManager.Instance?.CheckTutorialPlaying(step) ?? false;
+
+    protected override void OnDestroy()
+    {
+        RemoveTimer();
+        base.OnDestroy();
+    }
+}
+
+public partial class Popup_EpisodeStart
+{
+    /// <summary>What the close button and the back key call.</summary>
+    public void Close() => MissionServices.ClosePopup(this);
+}
