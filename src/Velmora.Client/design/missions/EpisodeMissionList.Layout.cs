@@ -34,6 +34,11 @@ public partial class EpisodeMissionList
 
     public void LockScroll(bool setLock) => _isLocked = setLock;
 
+    /// <summary>Set by the pages' owner: true while the pages glide or snap, so a press there is no tap.</summary>
+    public Func<bool>? isMovingQuery;
+
+    public bool IsListMoving => isMovingQuery?.Invoke() ?? false;
+
     private void SetEntryCount(int count)
     {
         _entryCount = count;

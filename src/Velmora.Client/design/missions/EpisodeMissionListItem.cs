@@ -17,7 +17,7 @@ public partial class EpisodeMissionListItem : Behaviour
     public Text? tfClientName;
     public Text? tfTagType;
     public GameObject? goResult;
-    public GameObject? animTimer;
+    public AlertAnimation? animTimer;
 
     private EpisodeMissionList? _ownerList;
     private readonly MissionEntryState _state = new();
@@ -26,6 +26,8 @@ public partial class EpisodeMissionListItem : Behaviour
     private E_MISSION_STATUS _currentStatus;
     private Action<long>? _onRemain;
     private bool _timerRegistered;
+
+    public const string TIMER_CLIP = "FX_Timer";
 
     public E_MISSION_STATUS status => _currentStatus;
     public DB_SpecEpisode? EpisodeSpec => _episodeSpec;
@@ -51,7 +53,8 @@ public partial class EpisodeMissionListItem : Behaviour
         if (tfTitle is not null) tfTitle.text = LocalizationText.GetText(Utils.UseStringBuilder("{0}_Title", code));
         if (tfClientName is not null) tfClientName.text = LocalizationText.GetText(Utils.UseStringBuilder("{0}_Character", code));
         if (tfTagType is not null) tfTagType.text = spec.type;
-        if (tfLiveTimer is not null) tfLiveTimer.gameObject.SetActive(true);
+        if (tfLiveTimer is not null) { tfLiveTimer.text = ""; tfLiveTimer.gameObject.SetActive(true); }
+        if (tfUpcomingTimer is not null) tfUpcomingTimer.text = "";
 
         RequestProfile(code);
         SetStatus();
@@ -74,8 +77,10 @@ public partial class EpisodeMissionListItem : Behaviour
         else _state.Advance(MissionClock.Now);
         _currentStatus = _state.Status;
 
-        bool tutorialLive = _currentStatus == E_MISSION_STATUS.LIVE && MissionStatusRules.IsTutorial(_episodeSpec);
-        if (tfLiveTimer is not null && tutorialLive) tfLiveTimer.gameObject.SetActive(false);
+        // The live timer counts only in the two states that have one; a tutorial episode has none.
+        bool liveTimer = _currentStatus == E_MISSION_STATUS.INVOTING
+            || (_currentStatus == E_MISSION_STATUS.LIVE && !MissionStatusRules.IsTutorial(_episodeSpec));
+        tfLiveTimer?.gameObject.SetActive(liveTimer);
 
         foreach (var panel in statusList)
             if (panel is not null) panel.gameObject.SetActive(MissionStatusRules.IsPanelShown(panel.status, _currentStatus));
@@ -91,12 +96,11 @@ public partial class EpisodeMissionListItem : Behaviour
 
     public void SetTimerAnimation()
     {
+        if (animTimer is null) return;
         bool run = MissionStatusRules.HasTimerAnimation(_currentStatus);
-        animTimer?.SetActive(run);
-        PlayTimerAnimation(run);
+        animTimer.enabled = run;
+        animTimer.gameObject.SetActive(run);
     }
-
-    partial void PlayTimerAnimation(bool run);
 
     public void OnRemainSeconds(long sec)
     {

@@ -25,10 +25,10 @@ public static class MissionServices
     public const int BACKGROUND_TEXTURE_ID = 2000000;
 
     /// <summary>Null: pictures are not asked for and stay empty.</summary>
-    public static IMissionPictures? Pictures { get; set; }
+    public static IMissionPictures? Pictures { get; set; } = TextureManagerPictures.Shared;
 
     /// <summary>The icon of a currency (an <see cref="Enum_DataType"/> number).</summary>
-    public static Func<int, Sprite?> CurrencyIcon { get; set; } = _ => null;
+    public static Func<int, Sprite?> CurrencyIcon { get; set; } = DefaultCurrencyIcon;
 
     /// <summary>Shows a short notice given by its localisation key.</summary>
     public static Action<string> ShowToast { get; set; } = _ => { };
@@ -40,20 +40,20 @@ public static class MissionServices
     public static Action<Popup_EpisodeStart> ClosePopup { get; set; } = DefaultClose;
 
     /// <summary>Switches the main view's content.</summary>
-    public static Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; set; } = (_, _) => { };
+    public static Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; set; } = DefaultChangeView;
 
     /// <summary>Reports a lobby button press to analytics.</summary>
-    public static Action<string> LobbyButtonClicked { get; set; } = _ => { };
+    public static Action<string> LobbyButtonClicked { get; set; } = LobbyEvents.Button;
 
     public static void Reset()
     {
-        Pictures = null;
+        Pictures = TextureManagerPictures.Shared;
         ShowToast = _ => { };
-        CurrencyIcon = _ => null;
+        CurrencyIcon = DefaultCurrencyIcon;
         OpenEpisodeStartPopup = () => null;
-        ChangeView = (_, _) => { };
+        ChangeView = DefaultChangeView;
         ClosePopup = DefaultClose;
-        LobbyButtonClicked = _ => { };
+        LobbyButtonClicked = LobbyEvents.Button;
     }
 
     private static void DefaultClose(Popup_EpisodeStart popup)
@@ -61,4 +61,9 @@ public static class MissionServices
         popup.OnPopupClosed();
         Velmora.Engine.Core.EngineObject.Destroy(popup.gameObject);
     }
+
+    private static Sprite? DefaultCurrencyIcon(int type) => CommonResourceHandler.Instance?.GetCurrencyIconSprite(type);
+
+    private static void DefaultChangeView(E_CONTENT_TYPE type, BaseViewParam? param) =>
+        MainViewManager.Instance.OnChangeView(type, param);
 }

@@ -1,0 +1,118 @@
+using Velmora.Engine.Core;
+
+/// <summary>
+/// The mission screen's two pages: episodes not completed (live, upcoming, closed) and completed
+/// (results waiting, in voting, rewarded), each sorted by state and type, with the page tabs.
+/// </summary>
+public partial class CombinedEpisodeMissionList : Behaviour
+{
+    public const int PAGE_NOT_COMPLETED = 0;
+    public const int PAGE_COMPLETED = 1;
+
+    public MissionSubStatusTap? missionStatusTap;
+    public EpisodeMissionList[] nestedList = [];
+
+    private readonly EpisodeMissionGrouping _grouping = new();
+    private bool _hasInitialized;
+
+    private List<DB_SpecEpisode> _fullListCompleted => _grouping.fullListCompleted;
+    private List<DB_SpecEpisode> _fullListNotCompleted => _grouping.fullListNotCompleted;
+    private List<DB_SpecEpisode> _listLive => _grouping.listLive;
+
+    public EpisodeMissionGrouping Groups => _grouping;
+    public int CurrentTap => missionStatusTap?.currentTap ?? CurrentPage;
+
+    /// <summary>First call builds the pages; later calls rebuild them from fresh data.</summary>
+    public void InitList()
+    {
+        if (_hasInitialized) { ResetList(); return; }
+        _hasInitialized = true;
+        foreach (var list in nestedList) list.isMovingQuery = () => !isStable;
+        SetListData();
+        for (int i = 0; i < nestedList.Length; i++) nestedList[i]?.ResetList();
+        LayoutPages();
+    }
+
+    public void SetListData()
+    {
+        var spec = DataManager.SpecDataContainer;
+        var progress = DataManager.EpisodeProgressContainer;
+        _grouping.Build(spec?.AllEpisodes ?? [], id => FindCompleted(progress, id), MissionClock.Now);
+        if (nestedList.Length > PAGE_NOT_COMPLETED) nestedList[PAGE_NOT_COMPLETED].AllocateListData(_fullListNotCompleted);
+        if (nestedList.Length > PAGE_COMPLETED) nestedList[PAGE_COMPLETED].AllocateListData(_fullListCompleted);
+        missionStatusTap?.SetData(OnTapChanged);
+        UpdateAlert();
+        if (CurrentTap == PAGE_NOT_COMPLETED && _listLive.Count == 0) MissionServices.ShowToast("Notice_Update");
+    }
+
+    public void SortEpisodeList() => _grouping.Sort();
+
+    /// <summary>Recomputes the data, then rebuilds every page from its top.</summary>
+    public void ResetList()
+    {
+        SetListData();
+        foreach (var list in nestedList) list?.ResetList();
+    }
+
+    public void UpdateAlert() => missionStatusTap?.SetAlertVisible(_grouping.HasUncollectedResult(MissionClock.Now));
+
+    /// <summary>Selects tab <paramref name="index"/> and jumps to its page.</summary>
+    public void SetTapAndList(int index)
+    {
+        missionStatusTap?.OnTapDisplaySet(index);
+        SnapToPage(index, animated: false);
+    }
+
+    public void OnTapChanged(int index)
+    {
+        if (IsTutorialPlaying(E_TUTORIAL_STEP.LEAGUE_RESULT)) TutorialManager.Instance?.ShowNextStep();
+        SnapToPage(index, animated: true);
+        NoticeIfNoLive(index);
+    }
+
+    /// <summary>A swipe settled on page <paramref name="index"/>.</summary>
+    public void OnFocusChanged(int index)
+    {
+        missionStatusTap?.OnChangeTap(index);
+        NoticeIfNoLive(index);
+    }
+
+    public EpisodeMissionListItem? GetTutorialEpisodeListItem(bool needComplete)
+    {
+        int page = needComplete ? PAGE_COMPLETED : PAGE_NOT_COMPLETED;
+        return page < nestedList.Length ? nestedList[page].GetFirstListItemForTutorial() : null;
+    }
+
+    public void LockNestedList(int index, bool setLock)
+    {
+        LockScroll(setLock);
+        if (index >= 0 && index < nestedList.Length) nestedList[index].LockScroll(setLock);
+    }
+
+    /// <summary>Whether the entry the tutorial step points at heads its page.</summary>
+    public bool CheckTutorialMissionReadyOnTop(E_TUTORIAL_STEP type)
+    {
+        switch (type)
+        {
+            case E_TUTORIAL_STEP.SELECT_EPISODE:
+                return _fullListNotCompleted.Count > 0 && MissionStatusRules.IsTutorial(_fullListNotCompleted[0]);
+            case E_TUTORIAL_STEP.LEAGUE_RESULT:
+                return _fullListCompleted.Count > 0 && MissionStatusRules.IsTutorial(_fullListCompleted[0]);
+            case E_TUTORIAL_STEP.SELECT_NEXT_EPISODE:
+                return _fullListNotCompleted.Count > 0 && _fullListNotCompleted[0].start_time < MissionClock.Now;
+            default:
+                return false;
+        }
+    }
+
+    private void NoticeIfNoLive(int index)
+    {
+        if (index == PAGE_NOT_COMPLETED && _listLive.Count == 0) MissionServices.ShowToast("Notice_Update");
+    }
+
+    private static DB_UserEpisode? FindCompleted(EpisodeProgressContainer? progress, int episodeId) =>
+        progress is null || progress.TryGetEpisodeCompleteId(episodeId) == 0 ? null : progress.TryGetEpisodeData(episodeId);
+
+    private static bool IsTutorialPlaying(E_TUTORIAL_STEP step) =>
+        TutorialManager.Instance?.CheckTutorialPlaying(step) ?? false;
+}

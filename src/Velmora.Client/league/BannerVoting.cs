@@ -1,0 +1,99 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.Tweening;
+using Velmora.Engine.UI;
+
+/// <summary>
+/// The voting banner on the mission screen: wide with its label while the list stands still,
+/// narrow while it scrolls. Its tap opens the voting screen.
+/// </summary>
+public class BannerVoting : Behaviour
+{
+    public const float BANNER_MAX_WIDTH = 720f;
+    public const float BANNER_MIN_WIDTH = 250f;
+    public float BANNER_HEIGHT { get; private set; }
+
+    public Text? tfVote;
+    public RectTransform? rTransVote;
+    public RectTransform? rTransArrow;
+    public Button? btnVote;
+    public RectTransform? rTransBanner;
+    public CanvasGroup? cgTexts;
+
+    public float currentWidth;
+    private Tween? _bannerTween;
+    private Tween? _textTween;
+    private Vector2 sizeDelta;
+
+    public bool isOpen { get; private set; }
+
+    protected override void Awake()
+    {
+        currentWidth = BANNER_MAX_WIDTH;
+        sizeDelta = rTransBanner?.sizeDelta ?? Vector2.Zero;
+        BANNER_HEIGHT = sizeDelta.Y;
+        isOpen = true;
+        btnVote?.onClick.AddListener(OnClickVote);
+    }
+
+    /// <summary>Places the arrow right after the label's text.</summary>
+    public void SetArrange()
+    {
+        if (rTransArrow is null || rTransVote is null || tfVote is null) return;
+        float x = rTransVote.anchoredPosition.X + tfVote.preferredWidth + 10f;
+        rTransArrow.anchoredPosition = new Vector2(x, rTransArrow.anchoredPosition.Y);
+    }
+
+    public void ShowBanner(bool isShow, bool needTween)
+    {
+        _bannerTween?.Kill();
+        _textTween?.Kill();
+        _bannerTween = null;
+        _textTween = null;
+        isOpen = isShow;
+        if (!needTween)
+        {
+            SetWidth(isShow ? BANNER_MAX_WIDTH : BANNER_MIN_WIDTH);
+            if (cgTexts is not null) cgTexts.alpha = isShow ? 1f : 0f;
+            return;
+        }
+        if (isShow)
+        {
+            _bannerTween = DOTween.To(() => currentWidth, SetWidth, BANNER_MAX_WIDTH, 0.3f).SetEase(Ease.OutSine).SetTarget(this);
+            if (cgTexts is not null) _textTween = cgTexts.DOFade(1f, 0.1f).SetDelay(0.2f);
+        }
+        else
+        {
+            _bannerTween = DOTween.To(() => currentWidth, SetWidth, BANNER_MIN_WIDTH, 0.2f).SetEase(Ease.InSine).SetTarget(this);
+            if (cgTexts is not null) _textTween = cgTexts.DOFade(0f, 0.03f);
+        }
+    }
+
+    /// <summary>Opens the voting screen; until it exists the main view shows its stand-in for it.</summary>
+    public void OnClickVote()
+    {
+        var param = new VotingInstantViewParam();
+        var tutorial = TutorialManager.Instance;
+        if (tutorial?.CheckTutorialPlaying(E_TUTORIAL_STEP.VOTING) == true)
+        {
+            tutorial.ShowNextStep();
+            param.fromTutorial = true;
+        }
+        MissionServices.ChangeView(E_CONTENT_TYPE.VOTING, param);
+        MissionServices.LobbyButtonClicked("Vote");
+    }
+
+    private void SetWidth(float width)
+    {
+        currentWidth = width;
+        if (rTransBanner is null) return;
+        rTransBanner.sizeDelta = new Vector2(width, rTransBanner.sizeDelta.Y);
+    }
+
+    protected override void OnDestroy()
+    {
+        _bannerTween?.Kill();
+        _textTween?.Kill();
+        base.OnDestroy();
+    }
+}
