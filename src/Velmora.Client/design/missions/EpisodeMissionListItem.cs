@@ -50,8 +50,8 @@ public partial class EpisodeMissionListItem : Behaviour
         RemoveTimer();
         _episodeSpec = spec;
         int code = spec.id;
-        if (tfTitle is not null) tfTitle.text = LocalizationText.GetText(Utils.UseStringBuilder("{0}_Title", code));
-        if (tfClientName is not null) tfClientName.text = LocalizationText.GetText(Utils.UseStringBuilder("{0}_Character", code));
+        if (tfTitle is not null) tfTitle.text = MissionServices.Localize(Utils.UseStringBuilder("{0}_Title", code));
+        if (tfClientName is not null) tfClientName.text = MissionServices.Localize(Utils.UseStringBuilder("{0}_Character", code));
         if (tfTagType is not null) tfTagType.text = spec.type;
         if (tfLiveTimer is not null) { tfLiveTimer.text = ""; tfLiveTimer.gameObject.SetActive(true); }
         if (tfUpcomingTimer is not null) tfUpcomingTimer.text = "";

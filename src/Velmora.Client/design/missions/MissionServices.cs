@@ -30,6 +30,9 @@ public static class MissionServices
     /// <summary>The icon of a currency (an <see cref="Enum_DataType"/> number).</summary>
     public static Func<int, Sprite?> CurrencyIcon { get; set; } = DefaultCurrencyIcon;
 
+    /// <summary>Turns a term key into the current language's text.</summary>
+    public static Func<string, string> Localize { get; set; } = LocalizationText.GetText;
+
     /// <summary>Shows a short notice given by its localisation key.</summary>
     public static Action<string> ShowToast { get; set; } = _ => { };
 
@@ -49,6 +52,7 @@ public static class MissionServices
     {
         Pictures = TextureManagerPictures.Shared;
         ShowToast = _ => { };
+        Localize = LocalizationText.GetText;
         CurrencyIcon = DefaultCurrencyIcon;
         OpenEpisodeStartPopup = () => null;
         ChangeView = DefaultChangeView;

@@ -103,7 +103,7 @@ public class MissionView : BaseContent
             if (_warningSign is not null) _warningSign.transform.localScale = System.Numerics.Vector3.One;
         }
         if (_warningSign is not null)
-            SetWarning(_warningSign, LocalizationText.GetText("Error_Subtitle_No_Connection"), ReloadScene);
+            SetWarning(_warningSign, MissionServices.Localize("Error_Subtitle_No_Connection"), ReloadScene);
     }
 
     private void StartTutorial(BaseViewParam? param)

@@ -47,13 +47,13 @@ public partial class Popup_EpisodeStart : Behaviour
         DataManager.Instance?.SetCurrentEpisode(code);
         infoPanel?.StartSlide(code);
 
-        SetText(tfTitle, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Title", code)));
-        SetText(tfClient, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Character", code)));
-        SetText(tfRequirements, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Wish", code)));
-        SetText(tfContext, LocalizationText.GetText(Utils.UseStringBuilder("{0}_Story", code)));
+        SetText(tfTitle, MissionServices.Localize(Utils.UseStringBuilder("{0}_Title", code)));
+        SetText(tfClient, MissionServices.Localize(Utils.UseStringBuilder("{0}_Character", code)));
+        SetText(tfRequirements, MissionServices.Localize(Utils.UseStringBuilder("{0}_Wish", code)));
+        SetText(tfContext, MissionServices.Localize(Utils.UseStringBuilder("{0}_Story", code)));
         SetText(tfRewardDesc, "Earn");
         SetText(tfReward, EpisodePrizeTable.FormatAmount(spec.reward_amount));
-        if (imgValueType is not null) imgValueType.sprite = MissionServices.CurrencyIcon(spec.reward_type);
+        if (imgValueType is not null && MissionServices.CurrencyIcon(spec.reward_type) is { } icon) imgValueType.sprite = icon;
         if (btnDesign is not null) btnDesign.interactable = true;
 
         if (TimeManager.Instance is { } tm)

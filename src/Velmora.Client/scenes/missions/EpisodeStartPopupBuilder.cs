@@ -1,0 +1,173 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.TextRendering;
+using Velmora.Engine.UI;
+using static MissionLayout;
+
+/// <summary>Builds the episode start popup: slide panel, client, time left, prize, wish and story, and the design button.</summary>
+public static class EpisodeStartPopupBuilder
+{
+    public const float WIDTH = 980f;
+    public const float HEIGHT = 1640f;
+    public const float SLIDE_HEIGHT = 600f;
+
+    public static Popup_EpisodeStart Build(Transform parent)
+    {
+        var root = UiFactory.CreateRect("Popup_EpisodeStart", parent);
+        root.gameObject.SetActive(false);
+        root.Stretch();
+        UiFactory.CreateImage("Scrim", root, null, MissionPalette.Scrim).rectTransform.Stretch();
+
+        var card = UiFactory.CreateImage("Panel", root, MissionArt.Panel, MissionPalette.Card).Place(Center, Vector2.Zero, new Vector2(WIDTH, HEIGHT));
+        var info = BuildSlides(card.transform);
+
+        var close = UiFactory.CreateImage("goBtnClose", card.transform, MissionArt.Circle, new Color(1, 1, 1, 0.92f))
+            .Place(TopRight, new Vector2(-24, -24), new Vector2(84, 84));
+        var closeBtn = close.gameObject.AddComponent<Button>();
+        closeBtn.targetGraphic = close;
+        UiFactory.CreateImage("Icon", close.transform, MissionArt.Close, MissionPalette.Ink).Place(Center, Vector2.Zero, new Vector2(44, 44)).raycastTarget = false;
+
+        float top = -SLIDE_HEIGHT - 36;
+        var portraitPos = new Vector2(44, top);
+        var profile = UiFactory.CreateRawImage("rImgProfile", card.transform).Place(TopLeft, portraitPos + new Vector2(6, -6), new Vector2(120, 120));
+        profile.raycastTarget = false;
+        UiFactory.CreateImage("ProfileHole", card.transform, MissionArt.RoundHole, MissionPalette.Card).Place(TopLeft, portraitPos + new Vector2(6, -6), new Vector2(120, 120)).raycastTarget = false;
+        UiFactory.CreateImage("ProfileRing", card.transform, MainViewArt.Ring, MissionPalette.TabTrack).Place(TopLeft, portraitPos, new Vector2(132, 132)).raycastTarget = false;
+
+        var title = Label(card.transform, "tfTitle", "", 52, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft, TopLeft, new Vector2(200, top - 4), new Vector2(720, 70));
+        var client = Label(card.transform, "tfClient", "", 32, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft, TopLeft, new Vector2(200, top - 76), new Vector2(720, 48));
+
+        // Time left and prize, side by side in two soft chips.
+        float chips = top - 170;
+        var timeChip = Pill(card.transform, "TimeChip", MissionPalette.Page, TopLeft, new Vector2(44, chips), new Vector2(430, 96));
+        UiFactory.CreateImage("Clock", timeChip.transform, MissionArt.Clock, MissionPalette.Coral).Place(MidLeft, new Vector2(28, 0), new Vector2(44, 44)).raycastTarget = false;
+        var timer = Label(timeChip.transform, "tfTimer", "", 38, MissionPalette.Coral, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(88, 8), new Vector2(330, 50));
+        Label(timeChip.transform, "Caption", "left to design", 24, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft, MidLeft, new Vector2(88, -26), new Vector2(330, 30));
+
+        var prizeChip = Pill(card.transform, "RewardChip", MissionPalette.Page, TopRight, new Vector2(-44, chips), new Vector2(430, 96));
+        var desc = Label(prizeChip.transform, "tfRewardDesc", "Earn", 30, MissionPalette.Muted, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(32, 0), new Vector2(100, 50));
+        var icon = UiFactory.CreateImage("imgValueType", prizeChip.transform, MissionArt.Circle, MissionPalette.Honey).Place(MidLeft, new Vector2(128, 0), new Vector2(56, 56));
+        icon.raycastTarget = false;
+        var reward = Label(prizeChip.transform, "tfReward", "", 42, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(200, 0), new Vector2(220, 56));
+
+        var scroll = BuildScrollPanel(card.transform, chips - 130, out var wish, out var story);
+
+        var design = Pill(card.transform, "btnDesign", MissionPalette.Teal, BottomCenter, new Vector2(0, 44), new Vector2(640, 132));
+        var designBtn = design.gameObject.AddComponent<Button>();
+        designBtn.targetGraphic = design;
+        Label(design.transform, "Text", "Design", 52, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, new Vector2(-24, 0), new Vector2(300, 70));
+        UiFactory.CreateImage("Arrow", design.transform, MissionArt.Arrow, Color.white).Place(Center, new Vector2(110, 0), new Vector2(56, 56)).raycastTarget = false;
+
+        var popup = root.gameObject.AddComponent<Popup_EpisodeStart>();
+        popup.panel = scroll;
+        popup.infoPanel = info;
+        popup.btnDesign = designBtn;
+        popup.goBtnClose = close.gameObject;
+        popup.rImgProfile = profile;
+        popup.imgValueType = icon;
+        popup.tfTimer = timer;
+        popup.tfRewardDesc = desc;
+        popup.tfReward = reward;
+        popup.tfTitle = title;
+        popup.tfClient = client;
+        popup.tfRequirements = wish;
+        popup.tfContext = story;
+        closeBtn.onClick.AddListener(popup.Close);
+        root.gameObject.SetActive(true);
+        return popup;
+    }
+
+    private static EpisodeStartInfoPanel BuildSlides(Transform card)
+    {
+        var holder = UiFactory.CreateRect("EpisodeStartInfoPanel", card).Place(TopCenter, Vector2.Zero, new Vector2(WIDTH, SLIDE_HEIGHT));
+        holder.gameObject.SetActive(false);
+        UiFactory.CreateImage("Placeholder", holder, null, MissionPalette.PicturePlaceholder).rectTransform.Stretch();
+        var room = UiFactory.CreateRawImage("rImgEpisode", holder);
+        room.rectTransform.Stretch();
+        room.raycastTarget = false;
+
+        var prizeRoot = UiFactory.CreateImage("cgPrize", holder, null, MissionPalette.Card);
+        prizeRoot.rectTransform.Stretch();
+        var cg = prizeRoot.gameObject.AddComponent<CanvasGroup>();
+        cg.blocksRaycasts = false;
+        Label(prizeRoot.transform, "Title", "League prizes", 48, MissionPalette.Ink, Font.Display, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -60), new Vector2(800, 70));
+        Label(prizeRoot.transform, "Subtitle", "Top designs of the league win", 28, MissionPalette.Muted, Font.Body, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -128), new Vector2(800, 40));
+        var amounts = new Text[3];
+        var medal = new[] { MissionPalette.Honey, MissionPalette.Stone, MainViewPalette.Hex(0xc07a4a) };
+        for (int i = 0; i < 3; i++)
+        {
+            var row = Pill(prizeRoot.transform, "Rank_" + (i + 1), MissionPalette.Page, TopCenter, new Vector2(0, -200 - i * 112), new Vector2(720, 96));
+            row.raycastTarget = false;
+            var badge = UiFactory.CreateImage("Badge", row.transform, MissionArt.Circle, medal[i]).Place(MidLeft, new Vector2(20, 0), new Vector2(68, 68));
+            badge.raycastTarget = false;
+            Label(badge.transform, "Rank", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, new Vector2(0, 2), new Vector2(68, 60));
+            Label(row.transform, "Place", Utils.GetStringRank(i + 1) + " place", 34, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(110, 0), new Vector2(300, 50));
+            amounts[i] = Label(row.transform, "tfAmount_" + (i + 1), "-", 40, MissionPalette.Teal, Font.Display, TextAnchor.MiddleRight, MidRight, new Vector2(-36, 0), new Vector2(300, 56));
+        }
+        var sparkles = UiFactory.CreateRect("pcPrize", prizeRoot.transform);
+        sparkles.Stretch();
+        foreach (var (x, y, s) in new[] { (-380f, 200f, 26f), (350f, 230f, 20f), (-300f, -150f, 18f), (390f, -60f, 24f), (250f, 150f, 14f) })
+        {
+            var dot = UiFactory.CreateImage("Sparkle", sparkles, MissionArt.Circle, new Color(0.88f, 0.64f, 0.11f, 0.8f)).Place(Center, new Vector2(x, y), new Vector2(s, s));
+            dot.raycastTarget = false;
+            dot.gameObject.AddComponent<AlertAnimation>().length = 0.9f + s / 40f;
+        }
+        sparkles.gameObject.SetActive(false);
+
+        var next = UiFactory.CreateImage("btnNext", holder, MissionArt.Circle, new Color(1, 1, 1, 0.92f)).Place(MidRight, new Vector2(-24, 0), new Vector2(88, 88));
+        var nextBtn = next.gameObject.AddComponent<Button>();
+        nextBtn.targetGraphic = next;
+        UiFactory.CreateImage("Arrow", next.transform, MissionArt.Arrow, MissionPalette.Ink).Place(Center, Vector2.Zero, new Vector2(48, 48)).raycastTarget = false;
+
+        var navi = new GameObject[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var pos = new Vector2(-18 + 36 * i, 28);
+            UiFactory.CreateImage("Dot_" + i, holder, MissionArt.Circle, new Color(1, 1, 1, 0.55f)).Place(BottomCenter, pos, new Vector2(18, 18), Center).raycastTarget = false;
+            var on = UiFactory.CreateImage("DotOn_" + i, holder, MissionArt.Circle, MissionPalette.Teal).Place(BottomCenter, pos, new Vector2(22, 22), Center);
+            on.raycastTarget = false;
+            navi[i] = on.gameObject;
+        }
+
+        var panel = holder.gameObject.AddComponent<EpisodeStartInfoPanel>();
+        panel.rImgEpisode = room;
+        panel.tfAmount_1 = amounts[0];
+        panel.tfAmount_2 = amounts[1];
+        panel.tfAmount_3 = amounts[2];
+        panel.visuals = new EpisodeSlideVisuals(room, cg, sparkles.gameObject, navi);
+        nextBtn.onClick.AddListener(panel.OnClickNext);
+        holder.gameObject.SetActive(true);
+        return panel;
+    }
+
+    private static EpisodeStartScrollPanel BuildScrollPanel(Transform card, float top, out Text wish, out Text story)
+    {
+        float height = HEIGHT + top - 230;
+        var viewport = UiFactory.CreateRect("EpisodeStartScrollPanel", card).Place(TopCenter, new Vector2(0, top), new Vector2(WIDTH - 88, height));
+        viewport.gameObject.SetActive(false);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = UiFactory.CreateRect("Content", viewport).Place(TopCenter, Vector2.Zero, new Vector2(WIDTH - 88, height));
+
+        Label(content, "WishTitle", "The wish", 34, MissionPalette.Teal, Font.Display, TextAnchor.UpperLeft, TopLeft, new Vector2(0, 0), new Vector2(WIDTH - 88, 46));
+        wish = Label(content, "tfRequirements", "", 32, MissionPalette.Ink, Font.Body, TextAnchor.UpperLeft, TopLeft, new Vector2(0, -54), new Vector2(WIDTH - 88, 150));
+        wish.horizontalOverflow = HorizontalWrapMode.Wrap;
+        Label(content, "StoryTitle", "The story", 34, MissionPalette.Teal, Font.Display, TextAnchor.UpperLeft, TopLeft, new Vector2(0, -210), new Vector2(WIDTH - 88, 46));
+        story = Label(content, "tfContext", "", 30, MissionPalette.Muted, Font.Body, TextAnchor.UpperLeft, TopLeft, new Vector2(0, -264), new Vector2(WIDTH - 88, 100));
+        story.horizontalOverflow = HorizontalWrapMode.Wrap;
+        story.verticalOverflow = VerticalWrapMode.Overflow;
+
+        var topGrad = UiFactory.CreateImage("topGrad", viewport, MissionArt.Fade, MissionPalette.Card).Place(TopCenter, Vector2.Zero, new Vector2(WIDTH - 88, 40));
+        topGrad.raycastTarget = false;
+        var bottomGrad = UiFactory.CreateImage("bottomGrad", viewport, MissionArt.Fade, MissionPalette.Card).Place(BottomCenter, Vector2.Zero, new Vector2(WIDTH - 88, 40));
+        bottomGrad.raycastTarget = false;
+        bottomGrad.rectTransform.localScale = new Vector3(1, -1, 1);
+
+        var panel = viewport.gameObject.AddComponent<EpisodeStartScrollPanel>();
+        panel.lastObject = story.rectTransform;
+        panel.content = content;
+        panel.topGrad = topGrad.gameObject;
+        panel.bottomGrad = bottomGrad.gameObject;
+        viewport.gameObject.SetActive(true);
+        return panel;
+    }
+}
