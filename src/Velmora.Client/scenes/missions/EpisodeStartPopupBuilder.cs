@@ -10,6 +10,7 @@ public static class EpisodeStartPopupBuilder
     public const float WIDTH = 980f;
     public const float HEIGHT = 1640f;
     public const float SLIDE_HEIGHT = 600f;
+    public const float INSET = 22f;
 
     public static Popup_EpisodeStart Build(Transform parent)
     {
@@ -22,7 +23,7 @@ public static class EpisodeStartPopupBuilder
         var info = BuildSlides(card.transform);
 
         var close = UiFactory.CreateImage("goBtnClose", card.transform, MissionArt.Circle, new Color(1, 1, 1, 0.92f))
-            .Place(TopRight, new Vector2(-24, -24), new Vector2(84, 84));
+            .Place(TopRight, new Vector2(-40, -40), new Vector2(84, 84));
         var closeBtn = close.gameObject.AddComponent<Button>();
         closeBtn.targetGraphic = close;
         UiFactory.CreateImage("Icon", close.transform, MissionArt.Close, MissionPalette.Ink).Place(Center, Vector2.Zero, new Vector2(44, 44)).raycastTarget = false;
@@ -79,7 +80,7 @@ public static class EpisodeStartPopupBuilder
 
     private static EpisodeStartInfoPanel BuildSlides(Transform card)
     {
-        var holder = UiFactory.CreateRect("EpisodeStartInfoPanel", card).Place(TopCenter, Vector2.Zero, new Vector2(WIDTH, SLIDE_HEIGHT));
+        var holder = UiFactory.CreateRect("EpisodeStartInfoPanel", card).Place(TopCenter, new Vector2(0, -INSET), new Vector2(WIDTH - 2 * INSET, SLIDE_HEIGHT - INSET));
         holder.gameObject.SetActive(false);
         UiFactory.CreateImage("Placeholder", holder, null, MissionPalette.PicturePlaceholder).rectTransform.Stretch();
         var room = UiFactory.CreateRawImage("rImgEpisode", holder);
@@ -114,16 +115,20 @@ public static class EpisodeStartPopupBuilder
         }
         sparkles.gameObject.SetActive(false);
 
-        var next = UiFactory.CreateImage("btnNext", holder, MissionArt.Circle, new Color(1, 1, 1, 0.92f)).Place(MidRight, new Vector2(-24, 0), new Vector2(88, 88));
+        var next = UiFactory.CreateImage("btnNext", holder, MissionArt.Circle, new Color(1, 1, 1, 0.92f)).Place(MidRight, new Vector2(-20, 0), new Vector2(88, 88));
         var nextBtn = next.gameObject.AddComponent<Button>();
         nextBtn.targetGraphic = next;
         UiFactory.CreateImage("Arrow", next.transform, MissionArt.Arrow, MissionPalette.Ink).Place(Center, Vector2.Zero, new Vector2(48, 48)).raycastTarget = false;
+
+        foreach (var (sprite, anchor) in new[] { (MissionArt.CornerTopLeft, TopLeft), (MissionArt.CornerTopRight, TopRight),
+                     (MissionArt.CornerBottomLeft, BottomLeft), (MissionArt.CornerBottomRight, BottomRight) })
+            UiFactory.CreateImage("Corner", holder, sprite, MissionPalette.Card).Place(anchor, Vector2.Zero, new Vector2(30, 30)).raycastTarget = false;
 
         var navi = new GameObject[2];
         for (int i = 0; i < 2; i++)
         {
             var pos = new Vector2(-18 + 36 * i, 28);
-            UiFactory.CreateImage("Dot_" + i, holder, MissionArt.Circle, new Color(1, 1, 1, 0.55f)).Place(BottomCenter, pos, new Vector2(18, 18), Center).raycastTarget = false;
+            UiFactory.CreateImage("Dot_" + i, holder, MissionArt.Circle, new Color(0.6f, 0.57f, 0.53f, 0.45f)).Place(BottomCenter, pos, new Vector2(18, 18), Center).raycastTarget = false;
             var on = UiFactory.CreateImage("DotOn_" + i, holder, MissionArt.Circle, MissionPalette.Teal).Place(BottomCenter, pos, new Vector2(22, 22), Center);
             on.raycastTarget = false;
             navi[i] = on.gameObject;

@@ -6,12 +6,15 @@ using Velmora.Engine.Media;
 public static class MissionArt
 {
     public static Sprite Panel => MainViewArt.Panel;
-    public static Sprite Pill => MainViewArt.Pill;
+    /// <summary>Fully rounded ends up to 124 units tall.</summary>
+    public static Sprite Pill => MainViewArt.Kit("MS_Pill", () => Shapes.RoundedPanel(132, 62));
     public static Sprite Circle => MainViewArt.Circle;
     public static Sprite Shadow => MainViewArt.Kit("MS_CardShadow", () => Shapes.RoundedPanel(128, 48));
 
     /// <summary>A square with a quarter-disc cut away: laid over a picture's corner in the page colour, it rounds it.</summary>
     public static Sprite CornerTopLeft => MainViewArt.Kit("MS_CornerTL", () => Shapes.Icon(64, p => 1f - (p - new Vector2(1f, 0f)).Length()));
+    public static Sprite CornerBottomLeft => MainViewArt.Kit("MS_CornerBL", () => Shapes.Icon(64, p => 1f - (p - new Vector2(1f, 1f)).Length()));
+    public static Sprite CornerBottomRight => MainViewArt.Kit("MS_CornerBR", () => Shapes.Icon(64, p => 1f - (p - new Vector2(0f, 1f)).Length()));
     public static Sprite CornerTopRight => MainViewArt.Kit("MS_CornerTR", () => Shapes.Icon(64, p => 1f - p.Length()));
 
     /// <summary>A square with a round hole: turns a square portrait into a round one.</summary>

@@ -18,8 +18,7 @@ public static class MissionViewBuilder
         UiFactory.CreateImage("Background", root, null, MissionPalette.Page).rectTransform.Stretch();
 
         var combined = BuildPages(root);
-        var tabs = BuildTabs(root);
-        combined.missionStatusTap = tabs;
+        combined.missionStatusTap = BuildTabs((RectTransform)combined.transform);
         var banner = BuildBanner(root);
 
         var warning = UiFactory.CreateRect("transWarning", root);
@@ -36,12 +35,14 @@ public static class MissionViewBuilder
 
     private static CombinedEpisodeMissionList BuildPages(RectTransform root)
     {
-        var viewport = UiFactory.CreateImage("CombinedEpisodeMissionList", root, null, new Color(1, 1, 1, 0));
+        var holder = UiFactory.CreateRect("CombinedEpisodeMissionList", root);
+        holder.Stretch();
+        var viewport = UiFactory.CreateImage("Viewport", holder, null, new Color(1, 1, 1, 0));
         viewport.rectTransform.Stretch(top: LIST_TOP);
         viewport.gameObject.AddComponent<RectMask2D>();
         var pages = UiFactory.CreateRect("Pages", viewport.transform);
         pages.Stretch();
-        var combined = viewport.gameObject.AddComponent<CombinedEpisodeMissionList>();
+        var combined = holder.gameObject.AddComponent<CombinedEpisodeMissionList>();
         combined.rTransViewport = viewport.rectTransform;
         combined.rTransContent = pages;
         combined.nestedList = [BuildPage(pages, 0, "No live missions right now.\nNew rooms are on their way!"),

@@ -1,0 +1,68 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Missions;
+
+public class EpisodeStartPopupTests
+{
+    private static Popup_EpisodeStart OpenFromCard(MissionWorld w, int episode)
+    {
+        var body = w.Card(0, episode).gameObject.transform.Find("Body")!.gameObject;
+        Assert.True(w.World.Host.Tap(body, 2));
+        return EngineObject.FindObjectOfType<Popup_EpisodeStart>()!;
+    }
+
+    [Fact]
+    public void A_live_card_opens_the_popup_and_its_design_button_opens_the_design_view_with_the_code()
+    {
+        using var w = new MissionWorld();
+        w.Show();
+        var popup = OpenFromCard(w, 1000002);
+        Assert.NotNull(popup);
+        w.World.Host.RunSeconds(0.5);
+        w.Screenshot("missions_popup_room.png");
+
+        Assert.Equal(1000002, DataManager.CurrentEpisodeCode);
+        Assert.Equal("Sunny Reading Nook", popup.tfTitle!.text);
+        Assert.Equal("for Mara, a retired librarian", popup.tfClient!.text);
+        Assert.StartsWith("A quiet corner", popup.tfRequirements!.text);
+        Assert.Equal("Earn", popup.tfRewardDesc!.text);
+        Assert.Equal("1,250", popup.tfReward!.text);
+        Assert.Equal("5h 42m", popup.tfTimer!.text);
+        Assert.NotNull(popup.rImgProfile!.texture);
+        Assert.Equal(new[] { "3,000", "1,500", "800" }, popup.infoPanel!.prizeTexts);
+
+        w.World.Host.RunSeconds(6.5);
+        Assert.False(popup.infoPanel.IsEpisodeTurn);
+        w.Screenshot("missions_popup_prizes.png");
+
+        Assert.True(w.World.Host.Tap(popup.btnDesign!.gameObject, 2));
+        var (type, param) = w.Views.Single();
+        Assert.Equal(E_CONTENT_TYPE.DESIGN, type);
+        Assert.Equal(1000002, Assert.IsType<DesignViewParam>(param).episodeID);
+        Assert.False(EngineObject.IsAlive(popup));
+    }
+
+    [Fact]
+    public void Running_out_while_open_disables_design_and_closes_the_popup()
+    {
+        using var w = new MissionWorld((e, d, now) => e.Add(MissionWorld.Ep(1000002, "DAILY", now - 60, now + 2)));
+        w.Show();
+        var popup = OpenFromCard(w, 1000002);
+        var design = popup.btnDesign!;
+        w.World.Host.RunSeconds(3.1);
+        Assert.False(design.interactable);
+        Assert.False(EngineObject.IsAlive(popup));
+        Assert.Empty(w.Views);
+        Assert.Equal(E_MISSION_STATUS.CLOSED, w.Card(0, 1000002).status);
+    }
+
+    [Fact]
+    public void An_unknown_episode_code_is_refused()
+    {
+        using var w = new MissionWorld();
+        var popup = MissionScreens.OpenEpisodeStartPopup();
+        var ex = Assert.Throws<InvalidOperationException>(() => popup.SetMessage(4242));
+        Assert.Equal("there is not 4242 data in SpecDataContainer", ex.Message);
+    }
+}
