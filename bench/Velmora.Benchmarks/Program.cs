@@ -1,4 +1,5 @@
 using Velmora.Benchmarks.Core;
+using Velmora.Benchmarks.Data;
 
 // Each suite prints its figures; none asserts. Usage: dotnet run -c Release --project bench/Velmora.Benchmarks -- <suite>
 var suite = args.Length > 0 ? args[0] : "core";
@@ -6,8 +7,9 @@ var rest = args.Skip(1).ToArray();
 switch (suite)
 {
     case "core": CoreBench.Run(rest); break;
+    case "data": DataBench.Run(rest); break;
     default:
-        Console.WriteLine($"Unknown suite '{suite}'. Suites: core");
+        Console.WriteLine($"Unknown suite '{suite}'. Suites: core, data");
         return 1;
 }
 return 0;
