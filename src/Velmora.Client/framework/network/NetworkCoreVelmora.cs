@@ -72,7 +72,8 @@ namespace QuorinFramework.Network
 
         protected override void ShowServerError(string text)
         {
-            _fatalPopupShown = NetworkPopups.ShowErrorMessage(text, ReleaseAfterFatalError);
+            var ev = lastEvent;
+            _fatalPopupShown = NetworkPopups.ShowErrorMessage(text, () => ReleaseAfterFatalError(ev));
             if (!_fatalPopupShown) myLog.LogError(text);
         }
 
@@ -81,14 +82,13 @@ namespace QuorinFramework.Network
             myLog.LogError("Fatal Error!! 재시작 시켜야하나? ");
             // The request's callbacks are not called, but the queue must not stay held:
             // it is let go when the player closes the popup (at once when there is none).
-            if (!_fatalPopupShown) ReleaseAfterFatalError();
+            if (!_fatalPopupShown) ReleaseAfterFatalError(lastEvent);
             _fatalPopupShown = false;
         }
 
-        private void ReleaseAfterFatalError()
+        private void ReleaseAfterFatalError(NetEvent? ev)
         {
-            var ev = lastEvent;
-            if (ev is null) return;
+            if (ev is null || !ReferenceEquals(ev, lastEvent)) return;
             ReleaseOutstanding();
             lastEvent = null;
             myLog.Log("{0} : released after a server error", ev.uri);
