@@ -33,7 +33,7 @@ internal sealed class Destroyer
             case GameObject go: DestroyObject(go); break;
             case Transform t: DestroyObject(t.gameObject); break;
             case Component c: DestroyComponent(c); break;
-            default: obj.IsDestroyed = true; break;
+            default: obj.IsDestroyed = true; obj.ReleaseOnDestroy(); break;
         }
     }
 

@@ -25,6 +25,9 @@ public abstract class EngineObject
     /// <summary>True from the moment Destroy was asked for.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>Frees what a plain asset (a texture) holds once it is destroyed.</summary>
+    internal virtual void ReleaseOnDestroy() { }
+
     public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public static bool operator ==(EngineObject? a, EngineObject? b)

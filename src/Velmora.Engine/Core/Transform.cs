@@ -29,7 +29,8 @@ public class Transform : Component
         }
     }
 
-    public Vector3 localPosition
+    /// <summary>Position relative to the parent. UI rectangles derive it from their anchors and anchored position.</summary>
+    public virtual Vector3 localPosition
     {
         get => _localPosition;
         set { if (_localPosition != value) { _localPosition = value; MarkChanged(); } }
@@ -77,7 +78,7 @@ public class Transform : Component
             Matrix4x4.Invert(_parent.localToWorldMatrix, out var inv);
             var local = Vector3.Transform(value, inv);
             // Our own placement offset (pivot and anchors for rectangles) lives in LocalMatrix; remove it.
-            var offset = Vector3.Transform(Vector3.Zero, LocalMatrix) - _localPosition;
+            var offset = Vector3.Transform(Vector3.Zero, LocalMatrix) - localPosition;
             localPosition = local - offset;
         }
     }

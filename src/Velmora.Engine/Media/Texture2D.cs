@@ -1,0 +1,161 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Engine.Media;
+
+public enum FilterMode { Point, Bilinear, Trilinear }
+public enum TextureWrapMode { Clamp, Repeat }
+
+/// <summary>
+/// An RGBA picture held on the CPU (straight alpha). Backends upload it on first draw and again after
+/// <see cref="Apply"/>; destroying it (or losing every reference) frees what the backends hold.
+/// Pixel coordinates have their origin at the bottom left, as the UI's y axis.
+/// </summary>
+public sealed partial class Texture2D : EngineObject
+{
+    private byte[] _pixels; // rows top to bottom, RGBA
+    private readonly NativeSlots _native = new();
+
+    public Texture2D(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        this.width = width;
+        this.height = height;
+        _pixels = new byte[width * height * 4];
+        name = "Texture2D";
+        EngineRuntime.Current?.Assets.Track(this, _native.Release);
+    }
+
+    internal Texture2D(int width, int height, byte[] rgbaTopDown) : this(width, height)
+    {
+        if (rgbaTopDown.Length == _pixels.Length) _pixels = rgbaTopDown;
+        else Buffer.BlockCopy(rgbaTopDown, 0, _pixels, 0, Math.Min(rgbaTopDown.Length, _pixels.Length));
+    }
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
+    /// <summary>Bumped by <see cref="Apply"/>; backends re-upload when it changes.</summary>
+    public int Version { get; private set; }
+    internal NativeSlots Native => _native;
+
+    /// <summary>Raw RGBA bytes, rows from top to bottom (for backends and encoders).</summary>
+    internal byte[] RawTopDown => _pixels;
+
+    private static Texture2D? _white;
+    /// <summary>A shared 1×1 opaque white texture (images without a sprite draw with it).</summary>
+    public static Texture2D whiteTexture
+    {
+        get
+        {
+            if (_white is null || _white.IsDestroyed)
+            {
+                _white = new Texture2D(1, 1) { name = "White" };
+                _white.SetPixel(0, 0, new Color32(255, 255, 255, 255));
+            }
+            return _white;
+        }
+    }
+
+    private int Index(int x, int y) => ((height - 1 - y) * width + x) * 4;
+
+    public Color32 GetPixel32(int x, int y)
+    {
+        x = Clamp(x, width); y = Clamp(y, height);
+        int i = Index(x, y);
+        return new Color32(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+    }
+
+    public Color GetPixel(int x, int y) => GetPixel32(x, y);
+
+    public void SetPixel(int x, int y, Color c) => SetPixel(x, y, (Color32)c);
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        int i = Index(x, y);
+        _pixels[i] = c.r; _pixels[i + 1] = c.g; _pixels[i + 2] = c.b; _pixels[i + 3] = c.a;
+    }
+
+    /// <summary>All pixels, rows from bottom to top.</summary>
+    public Color32[] GetPixels32()
+    {
+        var result = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            int i = Index(x, y);
+            result[y * width + x] = new Color32(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+        }
+        return result;
+    }
+
+    /// <summary>Replaces all pixels, rows from bottom to top; a wrong-sized array is ignored with a log line.</summary>
+    public void SetPixels32(Color32[] colors)
+    {
+        if (colors.Length != width * height)
+        {
+            Logger.Shared.Warning("Texture2D", $"SetPixels32 got {colors.Length} pixels for {width}x{height}");
+            return;
+        }
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            var c = colors[y * width + x];
+            int i = Index(x, y);
+            _pixels[i] = c.r; _pixels[i + 1] = c.g; _pixels[i + 2] = c.b; _pixels[i + 3] = c.a;
+        }
+    }
+
+    /// <summary>Bilinear sample at normalised coordinates (0..1, origin bottom left), clamped at the edges.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        if (!float.IsFinite(u) || !float.IsFinite(v)) return Color.clear;
+        float fx = u * width - 0.5f, fy = v * height - 0.5f;
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float tx = fx - x0, ty = fy - y0;
+        Color c00 = GetPixel(x0, y0), c10 = GetPixel(x0 + 1, y0), c01 = GetPixel(x0, y0 + 1), c11 = GetPixel(x0 + 1, y0 + 1);
+        var bottom = Color.LerpUnclamped(c00, c10, tx);
+        var top = Color.LerpUnclamped(c01, c11, tx);
+        return Color.LerpUnclamped(bottom, top, ty);
+    }
+
+    /// <summary>Marks the pixels changed so backends upload them again.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Resizes to new dimensions; the pixels become transparent black.</summary>
+    public bool Reinitialize(int newWidth, int newHeight)
+    {
+        if (newWidth <= 0 || newHeight <= 0) return false;
+        width = newWidth; height = newHeight;
+        _pixels = new byte[width * height * 4];
+        Version++;
+        return true;
+    }
+
+    internal void ReplacePixels(int w, int h, byte[] rgbaTopDown)
+    {
+        width = w; height = h; _pixels = rgbaTopDown; Version++;
+    }
+
+    internal override void ReleaseOnDestroy() => _native.Release();
+
+    private static int Clamp(int v, int size) => v < 0 ? 0 : v >= size ? size - 1 : v;
+
+    /// <summary>What the backends made of this texture; freed without touching the texture itself.</summary>
+    internal sealed class NativeSlots
+    {
+        public IDisposable? Skia;
+        public int SkiaVersion = -1;
+        public IDisposable? Gpu;
+        public int GpuVersion = -1;
+
+        public void Release()
+        {
+            Skia?.Dispose(); Skia = null; SkiaVersion = -1;
+            Gpu?.Dispose(); Gpu = null; GpuVersion = -1;
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Microsoft.Xna.Framework.Graphics;
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.UI;
+
+namespace Velmora.Engine.Rendering;
+
+/// <summary>Window backend: draws the frame's draw list into the MonoGame back buffer.</summary>
+public sealed class MonoGamePresenter : IWindowPresenter
+{
+    private readonly EngineRuntime _runtime;
+    private MonoGameRenderer? _renderer;
+
+    public MonoGamePresenter(EngineRuntime runtime) { _runtime = runtime; }
+
+    public void Present(GraphicsDevice device, int backBufferWidth, int backBufferHeight)
+    {
+        var list = _runtime.GetService<UiSystem>()?.DrawList;
+        _renderer ??= new MonoGameRenderer(device);
+        if (list is null) { device.Clear(Microsoft.Xna.Framework.Color.Black); return; }
+        _renderer.Draw(list, backBufferWidth, backBufferHeight);
+    }
+}

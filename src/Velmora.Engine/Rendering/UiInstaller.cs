@@ -1,0 +1,27 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Core;
+using Velmora.Engine.Tweening;
+using Velmora.Engine.UI;
+
+namespace Velmora.Engine.Rendering;
+
+/// <summary>Installs the UI systems into a runtime: event system, tweens, animators, UI layout and drawing.</summary>
+public static class UiInstaller
+{
+    public static void Install(EngineRuntime runtime)
+    {
+        var events = new EventSystem(runtime);
+        runtime.AddSystem(events);
+        runtime.SetService(events);
+        var tweens = new TweenManager(runtime);
+        runtime.AddSystem(tweens);
+        runtime.SetService(tweens);
+        var animation = new AnimationSystem(runtime);
+        runtime.AddSystem(animation);
+        runtime.SetService(animation);
+        var ui = new UiSystem(runtime);
+        runtime.AddSystem(ui);
+        runtime.SetService(ui);
+        runtime.SetService(new FrameReader());
+    }
+}
