@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmora.Server.Hosting;
 
 // Stand-alone server: settings from appsettings.json, VELMORA_ environment variables and --Key=Value.
@@ -12,6 +13,12 @@ config.Bind(options);
 await using var server = await EmbeddedServer.StartAsync(options);
 Console.WriteLine($"Velmora server listening on {server.BaseUrl}");
 var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+void OnSignal(PosixSignalContext ctx)
+{
+    ctx.Cancel = true;
+    stop.TrySetResult();
+}
+using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 await stop.Task;
+Console.WriteLine("Velmora server stopping");

@@ -61,13 +61,10 @@ internal sealed class ShopHandlers(GameContext game)
         {
             Players.Spend(c, tx, call.UserId, bundle.price_type, bundle.price);
             var order = c.Scalar("UPDATE users SET bundle_orders = bundle_orders + 1 WHERE id = @u RETURNING bundle_orders", tx, ("@u", call.UserId));
-            // The same player's n-th bundle order always draws the same items.
-            var rnd = new Random(StableHash.Of((int)call.UserId, (int)order, bundle.id));
             var rewards = new List<RewardInfoRecord>();
             var totals = new Dictionary<int, UserItemRecord>();
-            for (var i = 0; i < bundle.count; i++)
+            foreach (var itemId in Draw(bundle, call.UserId, order))
             {
-                var itemId = bundle.pool[rnd.Next(bundle.pool.Length)];
                 totals[itemId] = Players.AddItem(c, tx, call.UserId, itemId, 1);
                 rewards.Add(new RewardInfoRecord { type = Players.Decoitem, id = itemId, amount = 1 });
             }
@@ -77,6 +74,13 @@ internal sealed class ShopHandlers(GameContext game)
                 userDecoitems = totals.Values.ToList(), rewards = rewards,
             };
         });
+    }
+
+    /// <summary>The items of a player's n-th bundle order: always the same for the same order.</summary>
+    internal static List<int> Draw(BundleFile bundle, long userId, long order)
+    {
+        var rnd = new Random(StableHash.Of(userId, order, bundle.id));
+        return Enumerable.Range(0, bundle.count).Select(_ => bundle.pool[rnd.Next(bundle.pool.Length)]).ToList();
     }
 
     public CurrencyResult BuyCash(GameCall call)

@@ -84,6 +84,8 @@ internal sealed class RivalSimulator(GameContext game)
         {
             var from = long.Parse(Schema.GetMeta(c, tx, "rival_votes_until") ?? now.ToString(), System.Globalization.CultureInfo.InvariantCulture);
             if (from >= now) return;
+            // After a long pause only the latest stretch is replayed; older votes would no longer matter.
+            from = Math.Max(from, now - (long)(MaxVotesPerStep / rate));
             var owed = (long)((now - from) * rate);
             if (owed <= 0) return;
             var count = (int)Math.Min(owed, MaxVotesPerStep);
