@@ -11,8 +11,11 @@ namespace QuorinFramework.Network
         /// <summary>The request whose failure is being handled, or null.</summary>
         public NetEvent? lastEvent;
 
-        /// <summary>Raised once a request ended by a fatal server error has been let go.</summary>
-        public event Action<NetEvent>? FatalErrorReleased;
+        /// <summary>
+        /// Raised when a request ends without any of its callbacks: let go after a fatal server error,
+        /// or given up from the retry popup.
+        /// </summary>
+        public event Action<NetEvent>? RequestDropped;
 
         private bool _fatalPopupShown;
 
@@ -54,12 +57,18 @@ namespace QuorinFramework.Network
                 return;
             }
             var message = state + " failed";
-            if (!NetworkPopups.ShowNetworkError(message, ev, ProcessFailedEvent))
+            if (!NetworkPopups.ShowNetworkError(message, ev, error => Abandoned(ev, error)))
             {
                 // Without a popup to retry from, let the request go rather than hold the queue.
                 myLog.LogError("{0} : {1}, no popup to retry from; the request is dropped", ev.uri, message);
-                ProcessFailedEvent(new NetError(0, message));
+                Abandoned(ev, new NetError(0, message));
             }
+        }
+
+        private void Abandoned(NetEvent ev, NetError error)
+        {
+            ProcessFailedEvent(error);
+            RequestDropped?.Invoke(ev);
         }
 
         public void ErrorFromGameServer(NetEvent ev)
@@ -72,7 +81,8 @@ namespace QuorinFramework.Network
 
         protected override void ShowServerError(string text)
         {
-            _fatalPopupShown = NetworkPopups.ShowErrorMessage(text, ReleaseAfterFatalError);
+            var ev = lastEvent;
+            _fatalPopupShown = NetworkPopups.ShowErrorMessage(text, () => ReleaseAfterFatalError(ev));
             if (!_fatalPopupShown) myLog.LogError(text);
         }
 
@@ -81,18 +91,17 @@ namespace QuorinFramework.Network
             myLog.LogError("Fatal Error!! 재시작 시켜야하나? ");
             // The request's callbacks are not called, but the queue must not stay held:
             // it is let go when the player closes the popup (at once when there is none).
-            if (!_fatalPopupShown) ReleaseAfterFatalError();
+            if (!_fatalPopupShown) ReleaseAfterFatalError(lastEvent);
             _fatalPopupShown = false;
         }
 
-        private void ReleaseAfterFatalError()
+        private void ReleaseAfterFatalError(NetEvent? ev)
         {
-            var ev = lastEvent;
-            if (ev is null) return;
+            if (ev is null || !ReferenceEquals(ev, lastEvent)) return;
             ReleaseOutstanding();
             lastEvent = null;
             myLog.Log("{0} : released after a server error", ev.uri);
-            FatalErrorReleased?.Invoke(ev);
+            RequestDropped?.Invoke(ev);
         }
 
         public void ProcessFailedEvent(NetError error)
