@@ -9,6 +9,7 @@ public class EpisodeStartPopupTests
     {
         var body = w.Card(0, episode).gameObject.transform.Find("Body")!.gameObject;
         Assert.True(w.World.Host.Tap(body, 2));
+        w.World.Host.RunSeconds(0.8);
         return EngineObject.FindObjectOfType<Popup_EpisodeStart>()!;
     }
 
@@ -28,7 +29,7 @@ public class EpisodeStartPopupTests
         Assert.StartsWith("A quiet corner", popup.tfRequirements!.text);
         Assert.Equal("Earn", popup.tfRewardDesc!.text);
         Assert.Equal("1,250", popup.tfReward!.text);
-        Assert.Equal("5h 42m", popup.tfTimer!.text);
+        Assert.Equal("5h 41m", popup.tfTimer!.text);
         Assert.NotNull(popup.rImgProfile!.texture);
         Assert.Equal(new[] { "3,000", "1,500", "800" }, popup.infoPanel!.prizeTexts);
 
@@ -37,6 +38,7 @@ public class EpisodeStartPopupTests
         w.Screenshot("missions_popup_prizes.png");
 
         Assert.True(w.World.Host.Tap(popup.btnDesign!.gameObject, 2));
+        w.World.Host.RunSeconds(1);
         var (type, param) = w.Views.Single();
         Assert.Equal(E_CONTENT_TYPE.DESIGN, type);
         Assert.Equal(1000002, Assert.IsType<DesignViewParam>(param).episodeID);
@@ -52,6 +54,7 @@ public class EpisodeStartPopupTests
         var design = popup.btnDesign!;
         w.World.Host.RunSeconds(3.1);
         Assert.False(design.interactable);
+        w.World.Host.RunSeconds(1);
         Assert.False(EngineObject.IsAlive(popup));
         Assert.Empty(w.Views);
         Assert.Equal(E_MISSION_STATUS.CLOSED, w.Card(0, 1000002).status);
@@ -61,7 +64,8 @@ public class EpisodeStartPopupTests
     public void An_unknown_episode_code_is_refused()
     {
         using var w = new MissionWorld();
-        var popup = MissionScreens.OpenEpisodeStartPopup();
+        PopupLayer.Create();
+        var popup = MissionPopups.OpenEpisodeStart()!;
         var ex = Assert.Throws<InvalidOperationException>(() => popup.SetMessage(4242));
         Assert.Equal("there is not 4242 data in SpecDataContainer", ex.Message);
     }

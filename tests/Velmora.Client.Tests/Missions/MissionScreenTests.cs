@@ -134,8 +134,8 @@ public class MissionScreenTests
         using var w = new MissionWorld();
         w.Show();
         var host = w.World.Host;
-        w.Page(0).SetContentY(700);
-        host.Step();
+        host.Drag(new Vector2(270, 300), new Vector2(270, 650), 10);
+        host.RunSeconds(2);
         Assert.True(host.Tap(w.Card(0, 1000003).gameObject.transform.Find("Body")!.gameObject, 2));
         Assert.Contains("Upcoming_Episode", w.Toasts);
 

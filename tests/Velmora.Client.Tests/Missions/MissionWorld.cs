@@ -94,6 +94,7 @@ public sealed class MissionWorld : IDisposable
     /// <summary>Builds the tab between 150-unit and 180-unit bars and shows it.</summary>
     public MissionView Show(BaseViewParam? param = null)
     {
+        PopupLayer.Create();
         Canvas = UiFactory.CreateCanvas("Canvas");
         var frame = UiFactory.CreateRect("ContentFrame", Canvas.transform);
         frame.anchorMin = Vector2.Zero;
@@ -108,7 +109,7 @@ public sealed class MissionWorld : IDisposable
     }
 
     public CombinedEpisodeMissionList Combined => View!.combinedList!;
-    public EpisodeMissionList Page(int i) => Combined.nestedList[i];
+    public EpisodeMissionList Page(int i) => Combined.Page(i)!;
 
     public EpisodeMissionListItem Card(int page, int episode) =>
         Page(page).ShownItems.Single(c => c.EpisodeSpec?.id == episode);

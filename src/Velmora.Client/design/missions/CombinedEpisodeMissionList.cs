@@ -4,42 +4,38 @@ using Velmora.Engine.Core;
 /// The mission screen's two pages: episodes not completed (live, upcoming, closed) and completed
 /// (results waiting, in voting, rewarded), each sorted by state and type, with the page tabs.
 /// </summary>
-public partial class CombinedEpisodeMissionList : Behaviour
+public class CombinedEpisodeMissionList : CombinedList
 {
     public const int PAGE_NOT_COMPLETED = 0;
     public const int PAGE_COMPLETED = 1;
 
     public MissionSubStatusTap? missionStatusTap;
-    public EpisodeMissionList[] nestedList = [];
 
     private readonly EpisodeMissionGrouping _grouping = new();
-    private bool _hasInitialized;
+    private int _currentPage;
 
     private List<DB_SpecEpisode> _fullListCompleted => _grouping.fullListCompleted;
     private List<DB_SpecEpisode> _fullListNotCompleted => _grouping.fullListNotCompleted;
     private List<DB_SpecEpisode> _listLive => _grouping.listLive;
 
     public EpisodeMissionGrouping Groups => _grouping;
-    public int CurrentTap => missionStatusTap?.currentTap ?? CurrentPage;
+    public int CurrentTap => missionStatusTap?.currentTap ?? _currentPage;
+    public int CurrentPage => _currentPage;
 
-    /// <summary>First call builds the pages; later calls rebuild them from fresh data.</summary>
-    public void InitList()
-    {
-        if (_hasInitialized) { ResetList(); return; }
-        _hasInitialized = true;
-        foreach (var list in nestedList) list.isMovingQuery = () => !isStable;
-        SetListData();
-        for (int i = 0; i < nestedList.Length; i++) nestedList[i]?.ResetList();
-        LayoutPages();
-    }
+    /// <summary>Standing still: neither the pages nor the page in view glide or snap.</summary>
+    public bool isListStable => isStable && isChildStable;
 
-    public void SetListData()
+    public EpisodeMissionList? Page(int index) =>
+        index >= 0 && index < nestedList.Count ? nestedList[index] as EpisodeMissionList : null;
+
+    protected override void SetListData()
     {
+        base.SetListData();
         var spec = DataManager.SpecDataContainer;
         var progress = DataManager.EpisodeProgressContainer;
         _grouping.Build(spec?.AllEpisodes ?? [], id => FindCompleted(progress, id), MissionClock.Now);
-        if (nestedList.Length > PAGE_NOT_COMPLETED) nestedList[PAGE_NOT_COMPLETED].AllocateListData(_fullListNotCompleted);
-        if (nestedList.Length > PAGE_COMPLETED) nestedList[PAGE_COMPLETED].AllocateListData(_fullListCompleted);
+        Page(PAGE_NOT_COMPLETED)?.AllocateListData(_fullListNotCompleted);
+        Page(PAGE_COMPLETED)?.AllocateListData(_fullListCompleted);
         missionStatusTap?.SetData(OnTapChanged);
         UpdateAlert();
         if (CurrentTap == PAGE_NOT_COMPLETED && _listLive.Count == 0) MissionServices.ShowToast("Notice_Update");
@@ -48,10 +44,10 @@ public partial class CombinedEpisodeMissionList : Behaviour
     public void SortEpisodeList() => _grouping.Sort();
 
     /// <summary>Recomputes the data, then rebuilds every page from its top.</summary>
-    public void ResetList()
+    public override void ResetList()
     {
         SetListData();
-        foreach (var list in nestedList) list?.ResetList();
+        base.ResetList();
     }
 
     public void UpdateAlert() => missionStatusTap?.SetAlertVisible(_grouping.HasUncollectedResult(MissionClock.Now));
@@ -60,33 +56,38 @@ public partial class CombinedEpisodeMissionList : Behaviour
     public void SetTapAndList(int index)
     {
         missionStatusTap?.OnTapDisplaySet(index);
-        SnapToPage(index, animated: false);
+        _currentPage = index;
+        if (scrollHandler is null) return;
+        scrollHandler.SetSnap(index);
+        scrollHandler.OnCenter(scrollHandler.targetPosition);
+        ComputeVisibility(true);
     }
 
     public void OnTapChanged(int index)
     {
         if (IsTutorialPlaying(E_TUTORIAL_STEP.LEAGUE_RESULT)) TutorialManager.Instance?.ShowNextStep();
-        SnapToPage(index, animated: true);
+        _currentPage = index;
+        scrollHandler?.SetSnap(index);
         NoticeIfNoLive(index);
     }
 
     /// <summary>A swipe settled on page <paramref name="index"/>.</summary>
-    public void OnFocusChanged(int index)
+    public override void OnFocusChanged(int index)
     {
+        _currentPage = index;
         missionStatusTap?.OnChangeTap(index);
         NoticeIfNoLive(index);
     }
 
     public EpisodeMissionListItem? GetTutorialEpisodeListItem(bool needComplete)
     {
-        int page = needComplete ? PAGE_COMPLETED : PAGE_NOT_COMPLETED;
-        return page < nestedList.Length ? nestedList[page].GetFirstListItemForTutorial() : null;
+        return Page(needComplete ? PAGE_COMPLETED : PAGE_NOT_COMPLETED)?.GetFirstListItemForTutorial();
     }
 
     public void LockNestedList(int index, bool setLock)
     {
         LockScroll(setLock);
-        if (index >= 0 && index < nestedList.Length) nestedList[index].LockScroll(setLock);
+        Page(index)?.LockScroll(setLock);
     }
 
     /// <summary>Whether the entry the tutorial step points at heads its page.</summary>

@@ -1,11 +1,12 @@
 /// <summary>What tapping a card does in each state.</summary>
 public partial class EpisodeMissionListItem
 {
-    public void OnItemClicked()
+    public override void OnItemClicked()
     {
         var tutorial = TutorialManager.Instance;
         if (tutorial?.CheckTutorialPlaying(E_TUTORIAL_STEP.SELECT_NEXT_EPISODE) == true) tutorial.ShowNextStep();
-        if (_episodeSpec is null || _ownerList?.IsListMoving == true) return;
+        base.OnItemClicked();
+        if (_episodeSpec is null) return;
         int code = _episodeSpec.id;
         switch (_currentStatus)
         {

@@ -6,7 +6,7 @@ using Velmora.Engine.UI;
 /// One episode card: room picture, client portrait, title, type tag, state label and a live timer
 /// that moves the card to its next state in place when it runs out.
 /// </summary>
-public partial class EpisodeMissionListItem : Behaviour
+public partial class EpisodeMissionListItem : InteractableListItem
 {
     public MissionStatus[] statusList = [];
     public Text? tfLiveTimer;
@@ -19,7 +19,6 @@ public partial class EpisodeMissionListItem : Behaviour
     public GameObject? goResult;
     public AlertAnimation? animTimer;
 
-    private EpisodeMissionList? _ownerList;
     private readonly MissionEntryState _state = new();
     private DB_SpecEpisode? _episodeSpec;
     private DB_UserEpisode? _episodeUser;
@@ -32,14 +31,11 @@ public partial class EpisodeMissionListItem : Behaviour
     public E_MISSION_STATUS status => _currentStatus;
     public DB_SpecEpisode? EpisodeSpec => _episodeSpec;
 
-    /// <summary>Position of this card's entry in its list's data.</summary>
-    public int dataIndex { get; set; }
+    private EpisodeMissionList? _ownerList => parentList as EpisodeMissionList;
 
-    public void SetOwner(EpisodeMissionList list) => _ownerList = list;
-
-    public void UpdateListItem()
+    public override void UpdateListItem()
     {
-        gameObject.SetActive(true);
+        base.UpdateListItem();
         ClearProfile();
         if (_ownerList is null || !_ownerList.TryGetSpecData(dataIndex, out var spec) || spec is null)
         {
@@ -113,7 +109,7 @@ public partial class EpisodeMissionListItem : Behaviour
     }
 
     /// <summary>The card is recycled: let go of its timer, downloads and pictures.</summary>
-    public void HideListItem()
+    public override void HideListItem()
     {
         DetachRoomRequest();
         RemoveTimer();
@@ -137,9 +133,5 @@ public partial class EpisodeMissionListItem : Behaviour
         return progress.TryGetEpisodeData(episodeId);
     }
 
-    protected override void OnDestroy()
-    {
-        HideListItem();
-        base.OnDestroy();
-    }
+    protected override void OnDestroy() => HideListItem();
 }

@@ -37,10 +37,7 @@ public static class MissionServices
     public static Action<string> ShowToast { get; set; } = _ => { };
 
     /// <summary>Opens the episode start popup and answers it, or null when it cannot open.</summary>
-    public static Func<Popup_EpisodeStart?> OpenEpisodeStartPopup { get; set; } = () => null;
-
-    /// <summary>Closes an open episode start popup (runs its closed handling, then removes it).</summary>
-    public static Action<Popup_EpisodeStart> ClosePopup { get; set; } = DefaultClose;
+    public static Func<Popup_EpisodeStart?> OpenEpisodeStartPopup { get; set; } = MissionPopups.OpenEpisodeStart;
 
     /// <summary>Switches the main view's content.</summary>
     public static Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; set; } = DefaultChangeView;
@@ -54,16 +51,9 @@ public static class MissionServices
         ShowToast = _ => { };
         Localize = LocalizationText.GetText;
         CurrencyIcon = DefaultCurrencyIcon;
-        OpenEpisodeStartPopup = () => null;
+        OpenEpisodeStartPopup = MissionPopups.OpenEpisodeStart;
         ChangeView = DefaultChangeView;
-        ClosePopup = DefaultClose;
         LobbyButtonClicked = LobbyEvents.Button;
-    }
-
-    private static void DefaultClose(Popup_EpisodeStart popup)
-    {
-        popup.OnPopupClosed();
-        Velmora.Engine.Core.EngineObject.Destroy(popup.gameObject);
     }
 
     private static Sprite? DefaultCurrencyIcon(int type) => CommonResourceHandler.Instance?.GetCurrencyIconSprite(type);

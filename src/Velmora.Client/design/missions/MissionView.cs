@@ -85,7 +85,7 @@ public class MissionView : BaseContent
     protected override void Update()
     {
         if (!isAvailable || combinedList is null) return;
-        bool stable = combinedList.isStable;
+        bool stable = combinedList.isListStable;
         if (stable == isListStable) return;
         isListStable = stable;
         bannerVoting?.ShowBanner(stable, true);

@@ -1,3 +1,4 @@
+using QuorinFramework.Popup;
 using Velmora.Engine.Core;
 using Velmora.Engine.Media;
 using Velmora.Engine.UI;
@@ -6,7 +7,7 @@ using Velmora.Engine.UI;
 /// The episode start popup: story, client, wish, prize and time left, the two-slide picture panel,
 /// and the design button that opens the design view with the episode code.
 /// </summary>
-public partial class Popup_EpisodeStart : Behaviour
+public class Popup_EpisodeStart : SimplePopup
 {
     public EpisodeStartScrollPanel? panel;
     public EpisodeStartInfoPanel? infoPanel;
@@ -84,7 +85,7 @@ public partial class Popup_EpisodeStart : Behaviour
         Close();
     }
 
-    public virtual void OnPopupClosed()
+    public override void OnPopupClosed()
     {
         RemoveTimer();
         _profileCallback = null;
@@ -127,15 +128,6 @@ public partial class Popup_EpisodeStart : Behaviour
     private static bool IsTutorialPlaying(E_TUTORIAL_STEP step) =>
         TutorialManager.Instance?.CheckTutorialPlaying(step) ?? false;
 
-    protected override void OnDestroy()
-    {
-        RemoveTimer();
-        base.OnDestroy();
-    }
+    protected override void OnDestroy() => RemoveTimer();
 }
 
-public partial class Popup_EpisodeStart
-{
-    /// <summary>What the close button and the back key call.</summary>
-    public void Close() => MissionServices.ClosePopup(this);
-}

@@ -15,14 +15,11 @@ public static class EpisodeCardBuilder
     {
         var root = UiFactory.CreateRect("EpisodeMissionListItem", parent, new Vector2(WIDTH, HEIGHT));
         root.gameObject.SetActive(false);
-        root.Place(TopCenter, Vector2.Zero, new Vector2(WIDTH, HEIGHT), Center);
 
         UiFactory.CreateImage("Shadow", root, MissionArt.Shadow, MissionPalette.Shadow, new Vector2(WIDTH + 16, HEIGHT + 16))
             .Place(Center, new Vector2(0, -8), new Vector2(WIDTH + 16, HEIGHT + 16));
         var body = UiFactory.CreateImage("Body", root, MissionArt.Panel, MissionPalette.Card, new Vector2(WIDTH, HEIGHT));
         body.rectTransform.Stretch();
-        var button = body.gameObject.AddComponent<Button>();
-        button.targetGraphic = body;
 
         UiFactory.CreateImage("PicturePlaceholder", root, null, MissionPalette.PicturePlaceholder)
             .Place(TopCenter, Vector2.Zero, new Vector2(WIDTH, PICTURE_HEIGHT)).raycastTarget = false;
@@ -100,7 +97,6 @@ public static class EpisodeCardBuilder
         item.tfTagType = tfTag;
         item.goResult = goResult.gameObject;
         item.animTimer = pulse;
-        button.onClick.AddListener(item.OnItemClicked);
         root.gameObject.SetActive(true);
         return item;
     }

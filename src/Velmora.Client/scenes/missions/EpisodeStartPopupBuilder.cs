@@ -17,7 +17,6 @@ public static class EpisodeStartPopupBuilder
         var root = UiFactory.CreateRect("Popup_EpisodeStart", parent);
         root.gameObject.SetActive(false);
         root.Stretch();
-        UiFactory.CreateImage("Scrim", root, null, MissionPalette.Scrim).rectTransform.Stretch();
 
         var card = UiFactory.CreateImage("Panel", root, MissionArt.Panel, MissionPalette.Card).Place(Center, Vector2.Zero, new Vector2(WIDTH, HEIGHT));
         var info = BuildSlides(card.transform);
@@ -73,6 +72,8 @@ public static class EpisodeStartPopupBuilder
         popup.tfClient = client;
         popup.tfRequirements = wish;
         popup.tfContext = story;
+        popup.buttons = [designBtn, closeBtn];
+        popup.startPos = new Vector3(0, -1800, 0);
         closeBtn.onClick.AddListener(popup.Close);
         root.gameObject.SetActive(true);
         return popup;

@@ -33,38 +33,27 @@ public static class MissionViewBuilder
         return view;
     }
 
+    /// <summary>The area between the bars, in canvas units; the lists fit their rectangles to it when first shown.</summary>
+    public static readonly Vector2 ContentArea = new(1080, 1920 - 150 - 180);
+
     private static CombinedEpisodeMissionList BuildPages(RectTransform root)
     {
-        var holder = UiFactory.CreateRect("CombinedEpisodeMissionList", root);
-        holder.Stretch();
-        var viewport = UiFactory.CreateImage("Viewport", holder, null, new Color(1, 1, 1, 0));
-        viewport.rectTransform.Stretch(top: LIST_TOP);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var pages = UiFactory.CreateRect("Pages", viewport.transform);
-        pages.Stretch();
-        var combined = holder.gameObject.AddComponent<CombinedEpisodeMissionList>();
-        combined.rTransViewport = viewport.rectTransform;
-        combined.rTransContent = pages;
-        combined.nestedList = [BuildPage(pages, 0, "No live missions right now.\nNew rooms are on their way!"),
-                               BuildPage(pages, 1, "Designs you submit show up here.")];
+        var pageSize = new Vector2(ContentArea.X, ContentArea.Y - LIST_TOP);
+        var scroll = new ScrollParam { scrollDirection = E_SCROLL_DIRECTION.HORIZONTAL, hasSnapper = true };
+        var combined = ListScaffold.Create<CombinedEpisodeMissionList>(root, "CombinedEpisodeMissionList", pageSize, scroll);
+        var rt = (RectTransform)combined.transform;
+        rt.Stretch();
+        ((RectTransform)combined.rTransViewport!.transform).Stretch(top: LIST_TOP);
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, 0, pageSize, "No live missions right now.\nNew rooms are on their way!"));
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, 1, pageSize, "Designs you submit show up here."));
         return combined;
     }
 
-    private static EpisodeMissionList BuildPage(RectTransform pages, int index, string emptyText)
+    private static EpisodeMissionList BuildPage(RectTransform pages, int index, Vector2 size, string emptyText)
     {
-        var page = UiFactory.CreateRect("EpisodeMissionList_" + index, pages);
-        page.anchorMin = new Vector2(0, 0);
-        page.anchorMax = new Vector2(0, 1);
-        page.pivot = new Vector2(0, 1);
-        page.sizeDelta = new Vector2(1080, 0);
-        page.anchoredPosition = new Vector2(1080 * index, 0);
-
-        var content = UiFactory.CreateRect("Content", page);
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        content.anchoredPosition = Vector2.Zero;
+        var list = ListScaffold.Create<EpisodeMissionList>(pages, "EpisodeMissionList_" + index, size, new ScrollParam(), mask: false);
+        var page = (RectTransform)list.transform;
+        ListScaffold.PlaceInHorizontalContent(page, size);
 
         var empty = UiFactory.CreateRect("goNoMission", page).Place(TopCenter, new Vector2(0, -260), new Vector2(900, 300));
         UiFactory.CreateImage("Icon", empty, MissionArt.Clock, MissionPalette.Stone).Place(TopCenter, Vector2.Zero, new Vector2(120, 120)).raycastTarget = false;
@@ -73,12 +62,8 @@ public static class MissionViewBuilder
         t.horizontalOverflow = HorizontalWrapMode.Wrap;
         empty.gameObject.SetActive(false);
 
-        var list = page.gameObject.AddComponent<EpisodeMissionList>();
-        list.rTransViewport = page;
-        list.rTransContent = content;
         list.goNoMission = empty.gameObject;
-        list.itemBuilder = EpisodeCardBuilder.Build;
-        list.itemHeight = EpisodeCardBuilder.HEIGHT;
+        list.templateListItem = ListTemplate.Make(page, p => EpisodeCardBuilder.Build(p));
         list.startPadding = 8;
         list.lineGapPadding = 44;
         list.endPadding = 230;

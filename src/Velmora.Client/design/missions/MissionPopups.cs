@@ -1,0 +1,12 @@
+using QuorinFramework.Pooling;
+using QuorinFramework.Popup;
+
+/// <summary>The mission screen's popups, opened through the popup stack.</summary>
+public static class MissionPopups
+{
+    /// <summary>The episode start popup's template; the scene code gives its builder.</summary>
+    public static Template? EpisodeStartTemplate { get; set; }
+
+    public static Popup_EpisodeStart? OpenEpisodeStart() =>
+        PopupManager.Instance.ShowPopup<Popup_EpisodeStart>(EpisodeStartTemplate, false, false, false, null, true);
+}
