@@ -31,22 +31,27 @@ public static class CurrencyBarBuilder
 
         bar.arrComponent =
         [
-            Entry(root, Enum_DataType.CASH, MainViewPalette.Cash),
-            Entry(root, Enum_DataType.GOLD, MainViewPalette.Honey),
-            Entry(root, Enum_DataType.TOKEN, MainViewPalette.Token),
+            Entry(root, Enum_DataType.CASH),
+            Entry(root, Enum_DataType.GOLD),
+            Entry(root, Enum_DataType.TOKEN),
         ];
         return bar;
     }
 
-    private static CurrencyBarComponent Entry(RectTransform bar, Enum_DataType type, Color standInColour)
+    private static CurrencyBarComponent Entry(RectTransform bar, Enum_DataType type)
     {
         var rt = UiBuild.Rect("Currency_" + type, bar, new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(0, Height));
         var entry = rt.gameObject.AddComponent<CurrencyBarComponent>();
         entry.type = type;
 
         var kit = CurrencyIcons.Atlas.GetSprite("UI_Icon_value" + (int)type);
-        var icon = UiBuild.Image("Icon", rt, kit, CurrencyIcons.IsKit ? Color.white : standInColour);
+        var icon = UiBuild.Image("Icon", rt, kit, Color.white);
         UiBuild.Place(icon, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(IconSize, IconSize));
+        if (!CurrencyIcons.IsKit && type != Enum_DataType.TOKEN)
+        {
+            var mark = UiBuild.Label("Mark", icon.transform, type == Enum_DataType.CASH ? "$" : "G", 34, Color.white, Font.Display, TextAnchor.MiddleCenter);
+            UiBuild.Place(mark, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(IconSize, IconSize));
+        }
         entry._rTransIcon = icon.rectTransform;
 
         var text = UiBuild.Label("Amount", rt, "0", 40, MainViewPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft);
@@ -78,11 +83,9 @@ public static class CurrencyIcons
         if (_drawn is not null && ReferenceEquals(_owner, EngineRuntime.Current)) return _drawn;
         _owner = EngineRuntime.Current;
         _drawn = new SpriteAtlas("MainViewCurrencyStandIn");
-        var coin = Shapes.Disc(96);
-        var gem = Shapes.Icon(96, p => (MathF.Abs(p.X - 0.5f) + MathF.Abs(p.Y - 0.5f)) - 0.42f);
-        _drawn.Add("UI_Icon_value1", coin);
-        _drawn.Add("UI_Icon_value2", coin);
-        _drawn.Add("UI_Icon_value3", gem);
+        _drawn.Add("UI_Icon_value1", Shapes.Coin(96, MainViewPalette.Cash, MainViewPalette.Hex(0x7fd08f)));
+        _drawn.Add("UI_Icon_value2", Shapes.Coin(96, MainViewPalette.Honey, MainViewPalette.Hex(0xf5cf6a)));
+        _drawn.Add("UI_Icon_value3", Shapes.Icon(96, p => (MathF.Abs(p.X - 0.5f) + MathF.Abs(p.Y - 0.5f)) - 0.42f, MainViewPalette.Token));
         return _drawn;
     }
 }

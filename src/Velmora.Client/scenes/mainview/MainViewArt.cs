@@ -15,7 +15,11 @@ public static class MainViewArt
     public static Sprite Pill => Get("MV_Pill", () => Shapes.RoundedPanel(96, 48));
     public static Sprite Circle => Get("MV_Circle", () => Shapes.Disc(96));
     public static Sprite Ring => Get("MV_Ring", () => Shapes.Ring(128, 0.78f));
-    public static Sprite SoftShadow => Get("MV_Shadow", () => Shapes.VerticalFade(8, 32));
+    /// <summary>Dark at the top edge: hangs under the top bar.</summary>
+    public static Sprite ShadowBelow => Get("MV_ShadowBelow", () => Shapes.VerticalFade(8, 32, opaqueAtTop: true));
+    /// <summary>Dark at the bottom edge: sits on the tab bar.</summary>
+    public static Sprite ShadowAbove => Get("MV_ShadowAbove", () => Shapes.VerticalFade(8, 32, opaqueAtTop: false));
+    public static Sprite Marker => Get("MV_Marker", () => Shapes.RoundedPanel(24, 4));
 
     /// <summary>A sprite of the kit's atlas by name, or the drawn stand-in.</summary>
     public static Sprite Kit(string name, Func<Sprite> fallback)

@@ -19,7 +19,7 @@ public static class TabBarBuilder
 
     public static UIBottom Build(Transform parent)
     {
-        var shadow = UiBuild.Image("BottomShadow", parent, MainViewArt.SoftShadow, MainViewPalette.Shadow);
+        var shadow = UiBuild.Image("BottomShadow", parent, MainViewArt.ShadowAbove, MainViewPalette.Shadow);
         var srt = shadow.rectTransform;
         srt.anchorMin = Vector2.Zero;
         srt.anchorMax = new Vector2(1, 0);
@@ -58,8 +58,8 @@ public static class TabBarBuilder
 
         var on = UiBuild.Stretch("Tab_" + type + "_On", rt);
         Look(on, type, label, MainViewPalette.Teal, MainViewPalette.Teal);
-        var marker = UiBuild.Image("Marker", on, MainViewArt.Pill, MainViewPalette.Teal);
-        UiBuild.Place(marker, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(96, 10));
+        var marker = UiBuild.Image("Marker", on, MainViewArt.Marker, MainViewPalette.Teal);
+        UiBuild.Place(marker, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(96, 12));
         tab.goOn = on.gameObject;
         tab.goOn.SetActive(false);
 

@@ -10,14 +10,13 @@ public static class TopBarBuilder
 
     public static UITop Build(Transform parent)
     {
-        var shadow = UiBuild.Image("TopShadow", parent, MainViewArt.SoftShadow, MainViewPalette.Shadow);
+        var shadow = UiBuild.Image("TopShadow", parent, MainViewArt.ShadowBelow, MainViewPalette.Shadow);
         var srt = shadow.rectTransform;
         srt.anchorMin = new Vector2(0, 1);
         srt.anchorMax = new Vector2(1, 1);
         srt.pivot = new Vector2(0.5f, 1);
         srt.sizeDelta = new Vector2(0, 28);
         srt.anchoredPosition = new Vector2(0, -Height);
-        srt.localScale = new Vector3(1, -1, 1);
 
         var band = UiBuild.Band("UITop", parent, top: true, Height);
         UiBuild.Fill(UiBuild.Image("BG", band, null, MainViewPalette.Ivory, raycast: true));
