@@ -1,6 +1,6 @@
 using Velmora.Engine.Core;
 
-namespace Velmora.Engine.Animation;
+namespace Velmora.Engine.Animations;
 
 /// <summary>Something advanced once per frame in the animation phase (animators, legacy clips, particles).</summary>
 internal interface IAnimated

@@ -62,7 +62,8 @@ internal sealed class BehaviourRegistry
     private static bool Overridden(Type t, string method) =>
         Overrides.GetOrAdd((t, method), static key =>
         {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            // The parameterless lifecycle method only: a behaviour may also have an Update(float) of its own.
+            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
             return m is not null && m.DeclaringType != typeof(Behaviour);
         });
 

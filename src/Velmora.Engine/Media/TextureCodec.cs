@@ -13,6 +13,14 @@ public sealed partial class Texture2D
         return decoded is null ? null : new Texture2D(decoded.Value.w, decoded.Value.h, decoded.Value.rgba);
     }
 
+    /// <summary>A texture from straight-alpha RGBA bytes, rows from top to bottom (as image files and Skia store them).</summary>
+    public static Texture2D FromRawRgba(int width, int height, byte[] rgbaTopDown)
+    {
+        if (width <= 0 || height <= 0 || rgbaTopDown.Length < width * height * 4)
+            throw new ArgumentException("pixel buffer does not match the size");
+        return new Texture2D(width, height, rgbaTopDown);
+    }
+
     /// <summary>Replaces this texture's size and pixels with the decoded picture. False (texture unchanged) on bad data.</summary>
     public bool LoadImage(byte[]? data)
     {

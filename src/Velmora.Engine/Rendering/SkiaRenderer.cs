@@ -13,7 +13,8 @@ public sealed class SkiaRenderer : IDisposable
 {
     private SKBitmap? _bitmap;
     private readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private readonly SKPaint _paint = new() { IsAntialias = true };
+    // No edge antialiasing: sliced pieces must meet without seams, as on the GPU backend.
+    private readonly SKPaint _paint = new() { IsAntialias = false };
     private readonly SKPoint[] _pos = new SKPoint[6];
     private readonly SKPoint[] _tex = new SKPoint[6];
 

@@ -1,4 +1,4 @@
-using Velmora.Engine.Animation;
+using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
 using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;

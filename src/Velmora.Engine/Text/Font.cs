@@ -28,7 +28,8 @@ public sealed class Font
     private readonly string? _boldName;
 
     public string name { get; }
-    internal SKTypeface Typeface { get; }
+    /// <summary>The Skia face, for code that draws art with the UI faces.</summary>
+    public SKTypeface Typeface { get; }
 
     /// <summary>The rounded display face for titles, numbers and buttons.</summary>
     public static Font Display => Get(DisplayName);

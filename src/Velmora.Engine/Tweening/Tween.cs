@@ -110,6 +110,9 @@ public abstract class Tween
         _elapsed = 0; _started = false; _completedLoops = 0; isComplete = false; isPlaying = true;
     }
 
+    /// <summary>Runs a callback, reporting (not throwing) its errors.</summary>
+    public static void InvokeSafe(Action? a) => Invoke(a);
+
     protected internal static void Invoke(Action? a)
     {
         if (a is null) return;

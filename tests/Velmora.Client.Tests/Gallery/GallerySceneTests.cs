@@ -1,0 +1,47 @@
+using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Media;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Gallery;
+
+public class GallerySceneTests
+{
+    [Fact]
+    public void Gallery_renders_every_page_headless_and_its_controls_respond()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "velmora-gallery-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new HostOptions { DataFolder = dir, LogToFile = false, WindowWidth = 540, WindowHeight = 960 });
+        GalleryScene.Register();
+        SceneManager.LoadScene(GalleryScene.SceneName);
+        host.Step(5);
+        Assert.True(UiSystem.Current!.Canvases.Count > 0, $"canvases: {UiSystem.Current!.Canvases.Count}, exceptions: {string.Join("\n", host.Runtime.Exceptions)}");
+        var outDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        for (int i = 0; i < GalleryScene.PageNames.Length; i++)
+        {
+            var tabGo = UiDriver.Find("Tab_" + GalleryScene.PageNames[i]);
+            Assert.True(host.Tap("Tab_" + GalleryScene.PageNames[i]), $"tab {i} not tappable: {string.Join(" / ", host.Runtime.Exceptions)} {tabGo} at {(tabGo is null ? default : UiDriver.ScreenCenter(tabGo))} hit {(tabGo is null ? null : EventSystem.current!.RaycastAt(UiDriver.ScreenCenter(tabGo)))}");
+            host.RunSeconds(1.0);
+            host.Screenshot(Path.Combine(outDir, $"gallery-{i + 1}-{GalleryScene.PageNames[i]}.png"));
+        }
+
+        Assert.True(host.Tap("Tab_Motion"));
+        Assert.True(host.Tap("BtnConfetti"));
+        host.RunSeconds(0.3);
+        Assert.True(host.Tap("BtnFX_Spin"));
+        host.RunSeconds(0.5);
+        host.Screenshot(Path.Combine(outDir, "gallery-3-Motion-effects.png"));
+        Assert.Contains("FX_Spin", UiDriver.Find("AnimatorStatus")!.GetComponent<Text>()!.text);
+
+        Assert.True(host.Tap("Tab_Widgets"));
+        Assert.True(host.Tap("BtnCoral"));
+        Assert.Contains("BtnCoral", UiDriver.Find("Label_Taps: 0")!.GetComponent<Text>()!.text);
+        Assert.True(host.Tap("NameField"));
+        host.Input.Type("Mira Loft and more");
+        host.Input.KeyPress(Velmora.Engine.Input.Key.Enter);
+        host.Step(2);
+        Assert.Equal("Mira Loft an", UiDriver.Find("NameField")!.GetComponent<InputField>()!.text);
+        Assert.Empty(host.Runtime.Exceptions);
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
