@@ -14,12 +14,9 @@ public class UINetLoadingBlocker : Singleton<UINetLoadingBlocker>
     private TLog? _log;
     private TLog Log => _log ??= new TLog("UINetLoadingBlocker", true);
 
-    /// <summary>Builds the blocker's look when it is first made; set by the screen layer.</summary>
-    public static Action<UINetLoadingBlocker>? BuildView;
-
     protected override void Awake()
     {
-        BuildView?.Invoke(this);
+        if (goBlocker is null) NetBlockerView.Build(this);
         goBlocker?.SetActive(false);
     }
 

@@ -11,8 +11,11 @@ namespace QuorinFramework.Network
         /// <summary>The request whose failure is being handled, or null.</summary>
         public NetEvent? lastEvent;
 
-        /// <summary>Raised once a request ended by a fatal server error has been let go.</summary>
-        public event Action<NetEvent>? FatalErrorReleased;
+        /// <summary>
+        /// Raised when a request ends without any of its callbacks: let go after a fatal server error,
+        /// or given up from the retry popup.
+        /// </summary>
+        public event Action<NetEvent>? RequestDropped;
 
         private bool _fatalPopupShown;
 
@@ -54,12 +57,18 @@ namespace QuorinFramework.Network
                 return;
             }
             var message = state + " failed";
-            if (!NetworkPopups.ShowNetworkError(message, ev, ProcessFailedEvent))
+            if (!NetworkPopups.ShowNetworkError(message, ev, error => Abandoned(ev, error)))
             {
                 // Without a popup to retry from, let the request go rather than hold the queue.
                 myLog.LogError("{0} : {1}, no popup to retry from; the request is dropped", ev.uri, message);
-                ProcessFailedEvent(new NetError(0, message));
+                Abandoned(ev, new NetError(0, message));
             }
+        }
+
+        private void Abandoned(NetEvent ev, NetError error)
+        {
+            ProcessFailedEvent(error);
+            RequestDropped?.Invoke(ev);
         }
 
         public void ErrorFromGameServer(NetEvent ev)
@@ -92,7 +101,7 @@ namespace QuorinFramework.Network
             ReleaseOutstanding();
             lastEvent = null;
             myLog.Log("{0} : released after a server error", ev.uri);
-            FatalErrorReleased?.Invoke(ev);
+            RequestDropped?.Invoke(ev);
         }
 
         public void ProcessFailedEvent(NetError error)
