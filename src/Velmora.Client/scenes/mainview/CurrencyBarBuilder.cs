@@ -44,48 +44,13 @@ public static class CurrencyBarBuilder
         var entry = rt.gameObject.AddComponent<CurrencyBarComponent>();
         entry.type = type;
 
-        var kit = CurrencyIcons.Atlas.GetSprite("UI_Icon_value" + (int)type);
-        var icon = UiBuild.Image("Icon", rt, kit, Color.white);
+        var icon = UiBuild.Image("Icon", rt, UiArt.Currency.GetSprite("UI_Icon_value" + (int)type), Color.white);
         UiBuild.Place(icon, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(IconSize, IconSize));
-        if (!CurrencyIcons.IsKit && type != Enum_DataType.TOKEN)
-        {
-            var mark = UiBuild.Label("Mark", icon.transform, type == Enum_DataType.CASH ? "$" : "G", 34, Color.white, Font.Display, TextAnchor.MiddleCenter);
-            UiBuild.Place(mark, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(IconSize, IconSize));
-        }
         entry._rTransIcon = icon.rectTransform;
 
         var text = UiBuild.Label("Amount", rt, "0", 40, MainViewPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft);
         UiBuild.Place(text, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(-50, 0), new Vector2(260, 60));
         entry._rTransText = text.rectTransform;
         return entry;
-    }
-}
-
-/// <summary>The currency icon atlas: the kit's when it has the icons, else drawn coins.</summary>
-public static class CurrencyIcons
-{
-    private static SpriteAtlas? _drawn;
-    private static EngineRuntime? _owner;
-
-    public static bool IsKit => FindKit() is not null;
-
-    public static SpriteAtlas Atlas => FindKit() ?? Drawn();
-
-    private static SpriteAtlas? FindKit()
-    {
-        foreach (var a in SpriteAtlasLibrary.Current.Atlases)
-            if (a.GetSprite("UI_Icon_value1") is not null && !ReferenceEquals(a, _drawn)) return a;
-        return null;
-    }
-
-    private static SpriteAtlas Drawn()
-    {
-        if (_drawn is not null && ReferenceEquals(_owner, EngineRuntime.Current)) return _drawn;
-        _owner = EngineRuntime.Current;
-        _drawn = new SpriteAtlas("MainViewCurrencyStandIn");
-        _drawn.Add("UI_Icon_value1", Shapes.Coin(96, MainViewPalette.Cash, MainViewPalette.Hex(0x7fd08f)));
-        _drawn.Add("UI_Icon_value2", Shapes.Coin(96, MainViewPalette.Honey, MainViewPalette.Hex(0xf5cf6a)));
-        _drawn.Add("UI_Icon_value3", Shapes.Icon(96, p => (MathF.Abs(p.X - 0.5f) + MathF.Abs(p.Y - 0.5f)) - 0.42f, MainViewPalette.Token));
-        return _drawn;
     }
 }

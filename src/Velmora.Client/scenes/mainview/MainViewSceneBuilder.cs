@@ -12,6 +12,7 @@ public static class MainViewSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        UiArt.EnsureBuilt();
         var canvas = UiFactory.CreateCanvas("MainViewCanvas", sortingOrder: 0);
         // Built asleep: every component wakes once its references are wired.
         canvas.gameObject.SetActive(false);
@@ -20,7 +21,7 @@ public static class MainViewSceneBuilder
 
         var resources = new GameObject("CommonResourceHandler");
         resources.SetActive(false);
-        resources.AddComponent<CommonResourceHandler>().currencyAltas = CurrencyIcons.Atlas;
+        resources.AddComponent<CommonResourceHandler>().currencyAltas = UiArt.Currency;
         resources.SetActive(true);
 
         var tabContents = UiBuild.Stretch("TabContents", root);

@@ -39,43 +39,7 @@ public static class Shapes
         return Whole(tex);
     }
 
-    /// <summary>A coin: a disc with a lighter rim, in its own colours (not for tinting).</summary>
-    public static Sprite Coin(int size, Color face, Color rim)
-    {
-        var tex = new Texture2D(size, size) { name = "Coin" };
-        var px = new Color32[size * size];
-        float r = size / 2f - 1;
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float d = (new Vector2(x + 0.5f, y + 0.5f) - new Vector2(size / 2f)).Length();
-            float a = Math.Clamp(r - d + 0.5f, 0f, 1f);
-            float rimMix = Math.Clamp((d - r * 0.72f) * 0.6f, 0f, 1f);
-            var c = Color.LerpUnclamped(face, rim, rimMix);
-            px[y * size + x] = new Color(c.r, c.g, c.b, a);
-        }
-        tex.SetPixels32(px);
-        tex.Apply();
-        return Whole(tex);
-    }
-
     public static Sprite Icon(int size, Sdf shape) => Whole(Draw(size, size, p => shape(p) * size));
-
-    /// <summary>A shape in a fixed colour, lighter towards its top.</summary>
-    public static Sprite Icon(int size, Sdf shape, Color colour)
-    {
-        var tex = Draw(size, size, p => shape(p) * size);
-        var px = tex.GetPixels32();
-        for (int i = 0; i < px.Length; i++)
-        {
-            float lift = (i / size) / (float)size * 0.35f;
-            var c = Color.LerpUnclamped(colour, Color.white, lift);
-            px[i] = new Color(c.r, c.g, c.b, px[i].a / 255f);
-        }
-        tex.SetPixels32(px);
-        tex.Apply();
-        return Whole(tex);
-    }
 
     // Icons on a unit square, distances in units of the square.
     public static float Bars(Vector2 p) => Min(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
@@ -75,12 +76,23 @@ public static class TabBarBuilder
         UiBuild.Place(text, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -46), new Vector2(200, 40));
     }
 
-    private static AlertAnimation BuildAlert(Transform tab)
+    private static Animation BuildAlert(Transform tab)
     {
-        var dot = UiBuild.Image("Alert", tab, MainViewArt.Circle, MainViewPalette.Coral);
-        UiBuild.Place(dot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(36, 62), new Vector2(24, 24));
-        var alert = dot.gameObject.AddComponent<AlertAnimation>();
+        var dot = UiBuild.Image("Alert", tab, MainViewArt.Kit("UI_Icon_Alert", () => MainViewArt.Circle), MainViewArt.KitOnly("UI_Icon_Alert") is null ? MainViewPalette.Coral : Color.white);
+        UiBuild.Place(dot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(38, 62), new Vector2(28, 28));
+        var anim = dot.gameObject.AddComponent<Animation>();
+        anim.wrapMode = WrapMode.Loop;
+        anim.playAutomatically = true;
+        anim.clip = AlertClip();
+        anim.AddClip(anim.clip, UIBottom.AlertClipName);
         dot.gameObject.SetActive(false);
-        return alert;
+        return anim;
+    }
+
+    /// <summary>One beat: a quick swell and settle, then a rest, looping.</summary>
+    private static AnimationClip AlertClip()
+    {
+        var scale = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.15f, 1.3f), new Keyframe(0.35f, 0.95f), new Keyframe(0.5f, 1f), new Keyframe(1.2f, 1f));
+        return new AnimationClip(UIBottom.AlertClipName) { wrapMode = WrapMode.Loop }.SetCurve("", AnimatedProperty.LocalScale, scale);
     }
 }

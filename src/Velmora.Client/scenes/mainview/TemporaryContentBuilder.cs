@@ -28,8 +28,14 @@ public static class TemporaryContentBuilder
         bool instant = type.IsInstant();
         if (instant) UiBuild.Fill(UiBuild.Image("BG", rt, null, MainViewPalette.Sand, raycast: true));
 
+        var cardSize = new Vector2(860, instant ? 520 : 420);
+        if (MainViewArt.CardShadow is { } shadowSprite)
+        {
+            var shadow = UiBuild.Image("CardShadow", rt, shadowSprite, MainViewPalette.Shadow);
+            UiBuild.Place(shadow, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 28), cardSize + new Vector2(80, 80));
+        }
         var card = UiBuild.Image("Card", rt, MainViewArt.Panel, MainViewPalette.Ivory);
-        UiBuild.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, instant ? 520 : 420));
+        UiBuild.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), cardSize);
 
         var (key, english) = Titles.TryGetValue(type, out var t) ? t : (type.ToString(), type.ToString());
         var title = UiBuild.Label("tfTitle", card.transform, MainViewTexts.Get(key, english), 64, MainViewPalette.Charcoal, Font.Display, TextAnchor.MiddleCenter);
