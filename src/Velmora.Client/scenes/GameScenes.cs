@@ -7,7 +7,7 @@ public static class GameScenes
 {
     /// <summary>Builders for the login and main view scenes; their screens replace these defaults.</summary>
     public static Action<Scene> LoginBuilder = LoginSceneBuilder.Build;
-    public static Action<Scene> MainViewBuilder = _ => { };
+    public static Action<Scene> MainViewBuilder = MainViewSceneBuilder.Build;
 
     public static void Register()
     {

@@ -63,7 +63,7 @@ public static partial class GlobalFunctions
 
     /// <summary>Sends the POST; benchmarks and tests may swap it.</summary>
     internal static Func<string, byte[], string?, float, IUploadRequest> UploadRequestFactory =
-        (url, body, token, timeout) => HttpUploadRequest.Post(url, body, token, timeout);
+        (url, body, token, timeout) => UploadRequest.Post(url, body, token, timeout);
 
     private static IEnumerator CoAwaitUpload(IUploadRequest request, Action<UploadResponse>? onHttpComplete)
     {

@@ -14,7 +14,7 @@ public class ResourceDownloader : Velmora.Engine.Core.Behaviour
     public Action<Velmora.Engine.Media.Texture2D?>? _onComplete;
 
     /// <summary>Makes the GET; tests and benchmarks may swap it.</summary>
-    internal static Func<string, float, IContentRequest> RequestFactory = (url, timeout) => HttpContentRequest.Get(url, timeout);
+    internal static Func<string, float, IContentRequest> RequestFactory = (url, timeout) => ContentRequest.Get(url, timeout);
 
     public void AddCallbackEvents(Action<Velmora.Engine.Media.Texture2D?>? onComplete, Action<float>? onProgress)
     {

@@ -1,11 +1,14 @@
+using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
 
 /// <summary>The bottom tab bar: five tabs, the current one lit, alert dots on shop and season.</summary>
 public class UIBottom : Behaviour
 {
     public List<ContentTapButton> buttonList = new();
-    public AlertAnimation? animShopAlert;
-    public AlertAnimation? animSeasonRewardAlert;
+    public const string AlertClipName = "FX_Icon_Alert";
+
+    public Animation? animShopAlert;
+    public Animation? animSeasonRewardAlert;
     private E_CONTENT_TYPE _currentTap = E_CONTENT_TYPE.MISSION;
 
     private static readonly Random AlertStart = new();
@@ -37,12 +40,17 @@ public class UIBottom : Behaviour
         SetAlertEnable(animSeasonRewardAlert, IsSeasonRewardOpen());
     }
 
-    public static void SetAlertEnable(AlertAnimation? anim, bool enable)
+    /// <summary>Alerts start at a random point of their clip so that they do not blink in step.</summary>
+    public static void SetAlertEnable(Animation? anim, bool enable)
     {
         if (anim is null) return;
-        anim.SetNormalizedTime((float)AlertStart.NextDouble() * 0.5f);
         anim.enabled = enable;
         anim.gameObject.SetActive(enable);
+        var state = anim[AlertClipName];
+        if (!enable || state is null) return;
+        // Playing restarts the clip, so the start point is set after it is playing.
+        if (!anim.IsPlaying(AlertClipName)) anim.Play(AlertClipName);
+        state.normalizedTime = (float)AlertStart.NextDouble() * 0.5f;
     }
 
     private static bool IsDailyRewardOpen()

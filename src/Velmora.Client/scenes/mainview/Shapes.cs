@@ -23,14 +23,14 @@ public static class Shapes
         return MathF.Max(d - outer, inR - d);
     }));
 
-    /// <summary>Opaque at the top, clear at the bottom: a soft edge under a bar.</summary>
-    public static Sprite VerticalFade(int w, int h)
+    /// <summary>Opaque at one end, clear at the other: a soft edge beside a bar.</summary>
+    public static Sprite VerticalFade(int w, int h, bool opaqueAtTop = true)
     {
         var tex = new Texture2D(w, h) { name = "Fade" };
         var px = new Color32[w * h];
         for (int y = 0; y < h; y++)
         {
-            float a = (float)y / (h - 1);
+            float a = opaqueAtTop ? (float)y / (h - 1) : 1f - (float)y / (h - 1);
             byte alpha = (byte)(255 * a * a);
             for (int x = 0; x < w; x++) px[y * w + x] = new Color32(255, 255, 255, alpha);
         }
