@@ -1,1 +1,5 @@
+if (args.Length > 0 && args[0] == "server")
+    return await Velmora.Benchmarks.Server.ServerBench.Run(args[1..]);
+
 Console.WriteLine("Velmora benchmarks");
+return 0;
