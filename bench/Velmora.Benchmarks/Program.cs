@@ -10,8 +10,9 @@ switch (suite)
     case "core": CoreBench.Run(rest); break;
     case "data": DataBench.Run(rest); break;
     case "texture": TextureBench.Run(rest); break;
+    case "server": return await Velmora.Benchmarks.Server.ServerBench.Run(rest);
     default:
-        Console.WriteLine($"Unknown suite '{suite}'. Suites: core, data, texture");
+        Console.WriteLine($"Unknown suite '{suite}'. Suites: core, data, texture, server");
         return 1;
 }
 return 0;
