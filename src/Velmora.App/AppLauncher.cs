@@ -22,7 +22,26 @@ public static class AppLauncher
         var options = HostOptions.FromSettings(settings);
         options.AppVersion = AppVersion();
         bool headless = settings.GetBool("headless");
-        return headless ? RunHeadless(options, settings) : RunWindow(options);
+        var dataFolder = DataFolder.Resolve(options.DataFolder);
+        options.DataFolder = dataFolder;
+        Velmora.Server.Hosting.RunningServer? server;
+        try
+        {
+            server = EmbeddedServerSetup.StartIfNeeded(settings, dataFolder);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException)
+        {
+            Console.Error.WriteLine("The local game server could not start: " + e.Message);
+            return 3;
+        }
+        try
+        {
+            return headless ? RunHeadless(options, settings) : RunWindow(options);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
     private static string AppVersion()
