@@ -22,6 +22,7 @@ internal static class ListsPageDemos
         var list = ListScaffold.Create<GalleryGridList>(parent, "GridList", size, new ScrollParam());
         PlaceTop((RectTransform)list.transform, -10);
         list.itemPerLine = 3;
+        list.focusedIdentifier = -1;
         list.perpendicularPadding = 20;
         list.lineGapPadding = 20;
         list.startPadding = 0;
