@@ -1,3 +1,4 @@
+using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
 using Velmora.Engine.Media;
 using Velmora.Engine.UI;
@@ -17,7 +18,7 @@ public partial class EpisodeMissionListItem : InteractableListItem
     public Text? tfClientName;
     public Text? tfTagType;
     public GameObject? goResult;
-    public AlertAnimation? animTimer;
+    public Animator? animTimer;
 
     private readonly MissionEntryState _state = new();
     private DB_SpecEpisode? _episodeSpec;
@@ -94,8 +95,9 @@ public partial class EpisodeMissionListItem : InteractableListItem
     {
         if (animTimer is null) return;
         bool run = MissionStatusRules.HasTimerAnimation(_currentStatus);
-        animTimer.enabled = run;
         animTimer.gameObject.SetActive(run);
+        animTimer.enabled = run;
+        if (run) animTimer.Play(TIMER_CLIP);
     }
 
     public void OnRemainSeconds(long sec)

@@ -56,7 +56,8 @@ public static class MissionServices
         LobbyButtonClicked = LobbyEvents.Button;
     }
 
-    private static Sprite? DefaultCurrencyIcon(int type) => CommonResourceHandler.Instance?.GetCurrencyIconSprite(type);
+    private static Sprite? DefaultCurrencyIcon(int type) =>
+        CommonResourceHandler.Instance?.GetCurrencyIconSprite(type) ?? MissionArt.Currency(type);
 
     private static void DefaultChangeView(E_CONTENT_TYPE type, BaseViewParam? param) =>
         MainViewManager.Instance.OnChangeView(type, param);

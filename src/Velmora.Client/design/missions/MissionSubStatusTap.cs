@@ -1,9 +1,10 @@
+using Velmora.Engine.Animations;
 using Velmora.Engine.UI;
 
 /// <summary>The mission screen's two page tabs (missions, completed) with the alert badge on the completed tab.</summary>
 public class MissionSubStatusTap : SubStatusTap
 {
-    public AlertAnimation? animAlert;
+    public Animation? animAlert;
     public Button? tutorialCompleteBtn;
 
     public bool IsAlertVisible => animAlert is not null && animAlert.gameObject.activeSelf;

@@ -1,3 +1,4 @@
+using Velmora.Engine.Animations;
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
@@ -82,9 +83,8 @@ public static class EpisodeCardBuilder
         var clock = UiFactory.CreateImage("animTimer", root, MissionArt.Clock, MissionPalette.Muted)
             .Place(TopRight, new Vector2(-36, -PICTURE_HEIGHT - 100), new Vector2(34, 34));
         clock.raycastTarget = false;
-        var pulse = clock.gameObject.AddComponent<AlertAnimation>();
-        pulse.clipName = EpisodeMissionListItem.TIMER_CLIP;
-        pulse.length = 1f;
+        var pulse = clock.gameObject.AddComponent<Animator>();
+        pulse.runtimeAnimatorController = MissionClips.TimerController();
 
         var item = root.gameObject.AddComponent<EpisodeMissionListItem>();
         item.statusList = statuses.ToArray();

@@ -46,7 +46,7 @@ public static class EpisodeStartPopupBuilder
 
         var prizeChip = Pill(card.transform, "RewardChip", MissionPalette.Page, TopRight, new Vector2(-44, chips), new Vector2(430, 96));
         var desc = Label(prizeChip.transform, "tfRewardDesc", "Earn", 30, MissionPalette.Muted, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(32, 0), new Vector2(100, 50));
-        var icon = UiFactory.CreateImage("imgValueType", prizeChip.transform, MissionArt.Circle, MissionPalette.Honey).Place(MidLeft, new Vector2(128, 0), new Vector2(56, 56));
+        var icon = UiFactory.CreateImage("imgValueType", prizeChip.transform, MissionArt.Currency(2) ?? MissionArt.Circle, MissionArt.Currency(2) is null ? MissionPalette.Honey : Color.white).Place(MidLeft, new Vector2(128, 0), new Vector2(56, 56));
         icon.raycastTarget = false;
         var reward = Label(prizeChip.transform, "tfReward", "", 42, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(200, 0), new Vector2(220, 56));
 
@@ -112,7 +112,7 @@ public static class EpisodeStartPopupBuilder
         {
             var dot = UiFactory.CreateImage("Sparkle", sparkles, MissionArt.Circle, new Color(0.88f, 0.64f, 0.11f, 0.8f)).Place(Center, new Vector2(x, y), new Vector2(s, s));
             dot.raycastTarget = false;
-            dot.gameObject.AddComponent<AlertAnimation>().length = 0.9f + s / 40f;
+            MissionClips.AddAlert(dot.gameObject);
         }
         sparkles.gameObject.SetActive(false);
 
@@ -162,11 +162,10 @@ public static class EpisodeStartPopupBuilder
         story.horizontalOverflow = HorizontalWrapMode.Wrap;
         story.verticalOverflow = VerticalWrapMode.Overflow;
 
-        var topGrad = UiFactory.CreateImage("topGrad", viewport, MissionArt.Fade, MissionPalette.Card).Place(TopCenter, Vector2.Zero, new Vector2(WIDTH - 88, 40));
+        var topGrad = UiFactory.CreateImage("topGrad", viewport, MissionArt.FadeDown, MissionPalette.Card).Place(TopCenter, Vector2.Zero, new Vector2(WIDTH - 88, 40));
         topGrad.raycastTarget = false;
-        var bottomGrad = UiFactory.CreateImage("bottomGrad", viewport, MissionArt.Fade, MissionPalette.Card).Place(BottomCenter, Vector2.Zero, new Vector2(WIDTH - 88, 40));
+        var bottomGrad = UiFactory.CreateImage("bottomGrad", viewport, MissionArt.FadeUp, MissionPalette.Card).Place(BottomCenter, Vector2.Zero, new Vector2(WIDTH - 88, 40));
         bottomGrad.raycastTarget = false;
-        bottomGrad.rectTransform.localScale = new Vector3(1, -1, 1);
 
         var panel = viewport.gameObject.AddComponent<EpisodeStartScrollPanel>();
         panel.lastObject = story.rectTransform;

@@ -10,6 +10,8 @@ public static class MissionArt
     public static Sprite Pill => MainViewArt.Kit("MS_Pill", () => Shapes.RoundedPanel(132, 62));
     public static Sprite Circle => MainViewArt.Circle;
     public static Sprite Shadow => MainViewArt.Kit("MS_CardShadow", () => Shapes.RoundedPanel(128, 48));
+    public static Sprite FadeDown => MainViewArt.Kit("UI_Gradient_Down", () => Shapes.VerticalFade(8, 32, opaqueAtTop: true));
+    public static Sprite FadeUp => MainViewArt.Kit("UI_Gradient_Up", () => Shapes.VerticalFade(8, 32, opaqueAtTop: false));
 
     /// <summary>A square with a quarter-disc cut away: laid over a picture's corner in the page colour, it rounds it.</summary>
     public static Sprite CornerTopLeft => MainViewArt.Kit("MS_CornerTL", () => Shapes.Icon(64, p => 1f - (p - new Vector2(1f, 0f)).Length()));
@@ -21,10 +23,12 @@ public static class MissionArt
     public static Sprite RoundHole => MainViewArt.Kit("MS_RoundHole", () => Shapes.Icon(128, p => 0.5f - (p - new Vector2(0.5f)).Length()));
 
     public static Sprite Clock => MainViewArt.Kit("UI_Icon_Timer", () => Shapes.Icon(64, ClockShape));
-    public static Sprite Arrow => MainViewArt.Kit("UI_Icon_Arrow", () => Shapes.Icon(64, ArrowShape));
+    public static Sprite Arrow => MainViewArt.Kit("UI_Icon_ArrowRight", () => Shapes.Icon(64, ArrowShape));
     public static Sprite Check => MainViewArt.Kit("UI_Icon_Check", () => Shapes.Icon(64, CheckShape));
     public static Sprite Close => MainViewArt.Kit("UI_Icon_Close", () => Shapes.Icon(64, CrossShape));
-    public static Sprite Fade => MainViewArt.SoftShadow;
+
+    /// <summary>The currency icon of the kit (cash 1, gold 2, token 3).</summary>
+    public static Sprite? Currency(int type) => type is >= 1 and <= 3 ? MainViewArt.KitOnly("UI_Icon_value" + type) : null;
 
     private static float ClockShape(Vector2 p)
     {

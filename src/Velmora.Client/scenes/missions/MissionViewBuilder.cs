@@ -82,7 +82,7 @@ public static class MissionViewBuilder
         var dot = UiFactory.CreateImage("animAlert", track.transform, MissionArt.Circle, MissionPalette.Coral)
             .Place(MidRight, new Vector2(-92, 22), new Vector2(28, 28), Center);
         dot.raycastTarget = false;
-        tabs.animAlert = dot.gameObject.AddComponent<AlertAnimation>();
+        tabs.animAlert = MissionClips.AddAlert(dot.gameObject);
         dot.gameObject.SetActive(false);
         return tabs;
     }
