@@ -1,4 +1,3 @@
-
 /// <summary>
 /// The tutorial driver. Until its steps exist it offers none and plays none, so the screens that
 /// ask it run their ordinary paths.

@@ -49,7 +49,9 @@ public partial class EpisodeMissionListItem
         if (texture is null || rImgEpisode is null) return;
         rImgEpisode.DOKill();
         rImgEpisode.alpha = 0f;
-        ReplaceTexture(rImgEpisode, texture);
+        var old = rImgEpisode.texture;
+        rImgEpisode.texture = texture;
+        if (old is not null && !ReferenceEquals(old, texture)) EngineObject.Destroy(old);
         rImgEpisode.DOFade(1f, PICTURE_FADE_SECONDS);
     }
 
@@ -90,10 +92,13 @@ public partial class EpisodeMissionListItem
         ReplaceTexture(rImgEpisode, null);
     }
 
+    // An empty raw image would draw a white box over the placeholder, so it is see-through until a picture comes.
     private static void ReplaceTexture(RawImage img, Texture2D? texture)
     {
         var old = img.texture;
         img.texture = texture;
+        if (texture is null) img.alpha = 0f;
+        else if (img.alpha <= 0f && !DOTween.IsTweening(img)) img.alpha = 1f;
         if (old is not null && !ReferenceEquals(old, texture)) EngineObject.Destroy(old);
     }
 

@@ -7,6 +7,10 @@ public static class MissionPopups
     /// <summary>The episode start popup's template; the scene code gives its builder.</summary>
     public static Template? EpisodeStartTemplate { get; set; }
 
-    public static Popup_EpisodeStart? OpenEpisodeStart() =>
-        PopupManager.Instance.ShowPopup<Popup_EpisodeStart>(EpisodeStartTemplate, false, false, false, null, true);
+    public static Popup_EpisodeStart? OpenEpisodeStart()
+    {
+        // The main view scene may come without a popup layer of its own; popups need one to live in.
+        if (PopupLibrary.Instance is null) PopupLayer.Create();
+        return PopupManager.Instance.ShowPopup<Popup_EpisodeStart>(EpisodeStartTemplate, false, false, false, null, true);
+    }
 }

@@ -120,6 +120,7 @@ public class Popup_EpisodeStart : SimplePopup
         if (rImgProfile is null) return;
         var old = rImgProfile.texture;
         rImgProfile.texture = tex;
+        rImgProfile.alpha = tex is null ? 0f : 1f;
         if (old is not null && !ReferenceEquals(old, tex)) EngineObject.Destroy(old);
     }
 

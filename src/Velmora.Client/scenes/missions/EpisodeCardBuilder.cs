@@ -55,13 +55,16 @@ public static class EpisodeCardBuilder
         UiFactory.CreateImage("ProfileBack", root, MissionArt.Circle, MissionPalette.TabTrack).Place(TopLeft, portraitPos, new Vector2(124, 124)).raycastTarget = false;
         var profile = UiFactory.CreateRawImage("rImgProfile", root).Place(TopLeft, portraitPos + new Vector2(6, -6), new Vector2(112, 112));
         profile.raycastTarget = false;
+        profile.alpha = 0f;
         UiFactory.CreateImage("ProfileHole", root, MissionArt.RoundHole, MissionPalette.Card).Place(TopLeft, portraitPos + new Vector2(6, -6), new Vector2(112, 112)).raycastTarget = false;
         UiFactory.CreateImage("ProfileRing", root, MainViewArt.Ring, Color.white).Place(TopLeft, portraitPos, new Vector2(124, 124)).raycastTarget = false;
 
         var title = Label(root, "tfTitle", "", 44, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft,
-            TopLeft, new Vector2(188, -PICTURE_HEIGHT - 34), new Vector2(520, 60));
+            TopLeft, new Vector2(188, -PICTURE_HEIGHT - 34), new Vector2(480, 60));
+        FitWidth(title, 30);
         var client = Label(root, "tfClientName", "", 30, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft,
-            TopLeft, new Vector2(188, -PICTURE_HEIGHT - 100), new Vector2(520, 44));
+            TopLeft, new Vector2(188, -PICTURE_HEIGHT - 100), new Vector2(480, 44));
+        FitWidth(client, 22);
 
         var live = Label(root, "tfLiveTimer", "", 42, MissionPalette.Coral, Font.Display, TextAnchor.MiddleRight,
             TopRight, new Vector2(-36, -PICTURE_HEIGHT - 36), new Vector2(280, 56));
@@ -99,6 +102,15 @@ public static class EpisodeCardBuilder
         item.animTimer = pulse;
         root.gameObject.SetActive(true);
         return item;
+    }
+
+    /// <summary>Long texts shrink to their box instead of running into the timer.</summary>
+    private static void FitWidth(Text t, int minSize)
+    {
+        t.horizontalOverflow = HorizontalWrapMode.Wrap;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMaxSize = t.fontSize;
+        t.resizeTextMinSize = minSize;
     }
 
     private static void Corner(Transform root, Velmora.Engine.Media.Sprite sprite, Vector2 anchor) =>
