@@ -82,7 +82,7 @@ public sealed class MissionServerTests : IDisposable
         for (int i = 0; i < 30 && !Page(0).ShownItems.Any(c => c.EpisodeSpec?.id == 1001003); i++)
         {
             _host.Drag(new System.Numerics.Vector2(270, 300), new System.Numerics.Vector2(270, 450), 30);
-            _host.RunSeconds(1.5);
+            _host.RunUntil(() => View!.isListStable, 10);
         }
         Assert.True(Page(0).ShownItems.Any(c => c.EpisodeSpec?.id == 1001003),
             string.Join(",", Page(0).ShownItems.Select(c => c.EpisodeSpec?.id + "@" + c.dataIndex)) + " y=" + Page(0).rTransContent!.anchoredPosition.Y
@@ -96,12 +96,14 @@ public sealed class MissionServerTests : IDisposable
         _host.RunSeconds(1.2);
         Assert.Equal(E_MISSION_STATUS.LIVE, upcoming.status);
         Assert.Equal(index, upcoming.dataIndex);
+        Assert.True(_host.RunUntil(() => View.isListStable && PicturesIn(0), 30));
+        _host.RunSeconds(0.5);
         _host.Screenshot(MissionWorld.OutputPath("missions_server_later.png"));
         var groupsAfter = groups.fullListNotCompleted.Select(e => e.id).ToList();
         Assert.Equal(index, groupsAfter.IndexOf(1001003));
 
         // Back to the top for the tutorial room.
-        View.combinedList!.Page(0)!.ResetList();
+        View.combinedList!.ResetList();
         _host.Step(2);
         first = Page(0).ShownItems.First();
 

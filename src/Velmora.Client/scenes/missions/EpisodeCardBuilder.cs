@@ -68,6 +68,7 @@ public static class EpisodeCardBuilder
 
         var live = Label(root, "tfLiveTimer", "", 42, MissionPalette.Coral, Font.Display, TextAnchor.MiddleRight,
             TopRight, new Vector2(-36, -PICTURE_HEIGHT - 36), new Vector2(280, 56));
+        FitWidth(live, 28);
         statuses.Add(Caption(live.transform, E_MISSION_STATUS.LIVE, "left"));
         statuses.Add(Caption(live.transform, E_MISSION_STATUS.INVOTING, "voting ends"));
 
@@ -76,6 +77,7 @@ public static class EpisodeCardBuilder
         upcomingStatus.status = E_MISSION_STATUS.UPCOMING;
         var upcoming = Label(upcomingPanel, "tfUpcomingTimer", "", 42, MissionPalette.Honey, Font.Display, TextAnchor.MiddleRight,
             TopRight, Vector2.Zero, new Vector2(280, 56));
+        FitWidth(upcoming, 28);
         Caption(upcoming.transform, "starts in");
         statuses.Add(upcomingStatus);
 
