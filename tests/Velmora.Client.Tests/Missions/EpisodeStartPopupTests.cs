@@ -70,3 +70,31 @@ public class EpisodeStartPopupTests
         Assert.Equal("there is not 4242 data in SpecDataContainer", ex.Message);
     }
 }
+
+public class EpisodeStartScrollPanelTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_story_column_scrolls_only_when_it_overflows(bool longStory)
+    {
+        using var w = new MissionWorld();
+        if (longStory) MissionWorld.English["1000004_Story"] = string.Concat(Enumerable.Repeat("A long day in the garden studio, clay on every shelf. ", 40));
+        try
+        {
+            w.Show();
+            var popup = MissionPopups.OpenEpisodeStart()!;
+            popup.SetMessage(longStory ? 1000004 : 1000002);
+            w.World.Host.RunSeconds(0.8);
+            var panel = popup.panel!;
+            Assert.Equal(longStory, panel.isElastic);
+            Assert.Equal(longStory, panel.topGrad!.activeSelf);
+            Assert.Equal(longStory, panel.bottomGrad!.activeSelf);
+            var story = popup.tfContext!;
+            float expected = story.preferredHeight - story.rectTransform.anchoredPosition.Y + 50 + (longStory ? 50 : 0);
+            Assert.Equal(expected, panel.contentSize.Y, 1);
+            if (longStory) w.Screenshot("missions_popup_long_story.png");
+        }
+        finally { MissionWorld.English.Remove("1000004_Story"); }
+    }
+}

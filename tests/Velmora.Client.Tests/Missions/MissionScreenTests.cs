@@ -170,3 +170,30 @@ public class MissionScreenTests
         Assert.NotEmpty(w.Page(0).ShownItems);
     }
 }
+
+public class MissionMainViewTests
+{
+    [Fact]
+    public void In_the_main_view_the_tab_opens_first_and_both_pages_and_the_popup_look_finished()
+    {
+        using var w = new MissionWorld();
+        w.ShowInMainView();
+        var host = w.World.Host;
+        host.RunSeconds(0.6);
+        Assert.Equal(E_CONTENT_TYPE.MISSION, MainViewManager.Instance.currentType);
+        Assert.True(w.View!.isAvailable);
+        w.Screenshot("missions_mainview_page0.png");
+
+        Assert.True(host.Tap(w.Combined.missionStatusTap!.listTap[1].goOff!, 2));
+        host.RunSeconds(0.8);
+        w.Screenshot("missions_mainview_page1.png");
+        Assert.Equal(1, w.Combined.CurrentPage);
+
+        Assert.True(host.Tap(w.Combined.missionStatusTap.listTap[0].goOff!, 2));
+        host.RunSeconds(0.8);
+        Assert.True(host.Tap(w.Card(0, 1000002).gameObject.transform.Find("Body")!.gameObject, 2));
+        host.RunSeconds(1);
+        Assert.IsType<Popup_EpisodeStart>(QuorinFramework.Popup.PopupManager.Instance.GetActivePopup());
+        w.Screenshot("missions_mainview_popup.png");
+    }
+}

@@ -108,6 +108,15 @@ public sealed class MissionWorld : IDisposable
         return View;
     }
 
+    /// <summary>Builds the whole main view (bars and all contents) the way the game does, and waits for the tab.</summary>
+    public MissionView ShowInMainView()
+    {
+        MainViewSceneBuilder.Build(null!);
+        World.Host.Step(3);
+        View = Velmora.Engine.Core.EngineObject.FindObjectOfType<MissionView>()!;
+        return View;
+    }
+
     public CombinedEpisodeMissionList Combined => View!.combinedList!;
     public EpisodeMissionList Page(int i) => Combined.Page(i)!;
 

@@ -73,7 +73,7 @@ public class Popup_EpisodeStart : SimplePopup
         };
         _profileCallback = cb;
         MissionServices.Pictures?.GetClientProfileImage(code, cb);
-        panel?.SetContentSize();
+        panel?.SetScroll();
     }
 
     public void OnUpdateTime(long remainedSecond)

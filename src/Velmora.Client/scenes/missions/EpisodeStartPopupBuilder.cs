@@ -167,9 +167,12 @@ public static class EpisodeStartPopupBuilder
         var bottomGrad = UiFactory.CreateImage("bottomGrad", viewport, MissionArt.FadeUp, MissionPalette.Card).Place(BottomCenter, Vector2.Zero, new Vector2(WIDTH - 88, 40));
         bottomGrad.raycastTarget = false;
 
+        var catcher = viewport.gameObject.AddComponent<Image>();
+        catcher.color = new Color(0, 0, 0, 0);
         var panel = viewport.gameObject.AddComponent<EpisodeStartScrollPanel>();
         panel.lastObject = story.rectTransform;
-        panel.content = content;
+        panel.rTransContent = content;
+        panel.rTransViewport = viewport;
         panel.topGrad = topGrad.gameObject;
         panel.bottomGrad = bottomGrad.gameObject;
         viewport.gameObject.SetActive(true);
