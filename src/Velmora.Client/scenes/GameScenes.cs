@@ -6,7 +6,7 @@ using Velmora.Engine.Core.Scenes;
 public static class GameScenes
 {
     /// <summary>Builders for the login and main view scenes; their screens replace these defaults.</summary>
-    public static Action<Scene> LoginBuilder = _ => { };
+    public static Action<Scene> LoginBuilder = LoginSceneBuilder.Build;
     public static Action<Scene> MainViewBuilder = _ => { };
 
     public static void Register()
