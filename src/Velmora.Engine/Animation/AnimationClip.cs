@@ -100,10 +100,13 @@ public sealed class AnimationClip
     /// <summary>Fires events with from &lt; time ≤ to (from &lt; 0 includes events at 0).</summary>
     internal void FireEvents(GameObject root, float from, float to)
     {
+        // Frame times summed in floats fall a hair short of exact marks; a small tolerance keeps
+        // an event on the frame that reaches its time, and the windows stay back to back.
+        const float eps = 1e-4f;
         for (int i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
-            if (e.time > from && e.time <= to) Fire(root, e);
+            if (e.time > from + eps && e.time <= to + eps) Fire(root, e);
         }
     }
 

@@ -178,7 +178,7 @@ public sealed class Animator : Behaviour, IAnimated
             if (tr.trigger is not null && _triggers.Remove(tr.trigger)) { Go(tr.destination); return true; }
         foreach (var tr in s.transitions)
         {
-            bool exitOk = tr.exitTime is null || (s.clip.length <= 0 ? true : _time / s.clip.length >= tr.exitTime.Value);
+            bool exitOk = tr.exitTime is null || (s.clip.length <= 0 ? true : _time / s.clip.length + 1e-4f >= tr.exitTime.Value);
             if (tr.trigger is not null)
             {
                 if (exitOk && _triggers.Remove(tr.trigger)) { Go(tr.destination); return true; }

@@ -16,8 +16,9 @@ public sealed class MonoGameRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
-    private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    // The scissor test stays on; "no clip" is a scissor over the whole buffer. Toggling the test between
+    // states left stale scissors in place on some drivers.
+    private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private int _quadCount;
     private XnaTexture? _batchTexture;
     private byte[] _upload = Array.Empty<byte>();
@@ -37,6 +38,9 @@ public sealed class MonoGameRenderer : IDisposable
     /// <summary>Clears and draws the list into the current back buffer of the given pixel size.</summary>
     public void Draw(DrawList list, int width, int height)
     {
+        var full = new Rectangle(0, 0, width, height);
+        _device.RasterizerState = _rasterizer;
+        _device.ScissorRectangle = full;
         var cc = list.ClearColor;
         _device.Clear(new Color(cc.r, cc.g, cc.b, cc.a));
         _device.BlendState = BlendState.AlphaBlend;
@@ -56,13 +60,12 @@ public sealed class MonoGameRenderer : IDisposable
             {
                 Flush();
                 clip = q.Clip;
-                if (clip < 0) _device.RasterizerState = _scissorOff;
+                if (clip < 0) _device.ScissorRectangle = full;
                 else
                 {
                     var c = list.Clips[clip];
                     int x0 = (int)MathF.Floor(c.xMin), x1 = (int)MathF.Ceiling(c.xMax);
                     int y0 = (int)MathF.Floor(height - c.yMax), y1 = (int)MathF.Ceiling(height - c.yMin);
-                    _device.RasterizerState = _scissorOn;
                     _device.ScissorRectangle = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
                 }
             }
@@ -78,7 +81,7 @@ public sealed class MonoGameRenderer : IDisposable
             _quadCount++;
         }
         Flush();
-        _device.RasterizerState = _scissorOff;
+        _device.ScissorRectangle = full;
     }
 
     private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 p, System.Numerics.Vector2 t, Color c) =>
@@ -127,7 +130,6 @@ public sealed class MonoGameRenderer : IDisposable
     public void Dispose()
     {
         _effect.Dispose();
-        _scissorOn.Dispose();
-        _scissorOff.Dispose();
+        _rasterizer.Dispose();
     }
 }

@@ -44,14 +44,16 @@ public static class ShortcutExtensions
     public static Tweener<Vector2> DOPunchAnchorPos(this RectTransform rt, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         var t = new Tweener<Vector2>(() => rt.anchoredPosition, v => rt.anchoredPosition = v, Vector2.Zero, duration,
-            (a, _, k) => a + punch * PunchCurve(k, vibrato, elasticity));
+            (a, _, k) => a + punch * PunchCurve(k, vibrato, elasticity), static (a, b) => a + b);
+        t.SetRelativeValue(); // ends where it began
         t.ease = Ease.Linear;
         return t.On(rt);
     }
 
     private static Tweener<Vector3> Punch(Func<Vector3> get, Action<Vector3> set, Vector3 punch, float duration, int vibrato, float elasticity)
     {
-        var t = new Tweener<Vector3>(get, set, Vector3.Zero, duration, (a, _, k) => a + punch * PunchCurve(k, vibrato, elasticity));
+        var t = new Tweener<Vector3>(get, set, Vector3.Zero, duration, (a, _, k) => a + punch * PunchCurve(k, vibrato, elasticity), static (a, b) => a + b);
+        t.SetRelativeValue(); // ends where it began
         t.ease = Ease.Linear;
         return t;
     }

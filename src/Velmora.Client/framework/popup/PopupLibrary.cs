@@ -10,6 +10,8 @@ namespace QuorinFramework.Popup
     {
         public static PopupLibrary? Instance { get; private set; }
 
+        static PopupLibrary() => SingletonRegistry.Add(() => Instance = null);
+
         private Tween? _backgroundFadeTween;
         private bool _isBackgroundActive;
         public Behaviour? cameraSetter;

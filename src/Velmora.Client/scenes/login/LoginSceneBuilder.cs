@@ -21,11 +21,12 @@ public static class LoginSceneBuilder
         Look.Body("tfTagline", root, LocalizationText.GetText("Login_Tagline"), 44, Palette.Muted, 900, 80).At(0, -370);
 
         var start = Look.Pill("loginButton", root, new Vector2(640, 150), LocalizationText.GetText("Start"), Palette.Coral, fontSize: 60).At(0, -600);
+        start.gameObject.SetActive(false);
 
         var uid = UiFactory.CreateText("uidText", root, "", 32, Palette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(500, 50));
-        uid.At(-250 + 40 - 540 + 250, -900);
+        uid.At(-190, -900);
         var version = UiFactory.CreateText("tfVersion", root, "v" + Application.version, 32, Palette.Muted, Font.Body, TextAnchor.MiddleRight, new Vector2(400, 50));
-        version.At(540 - 200 - 40, -900);
+        version.At(300, -900);
 
         var go = new GameObject("LoginScene");
         go.SetActive(false);

@@ -54,8 +54,7 @@ public static class LoginTitleArt
 
     private static void Shape(Transform parent, string name, Vector2 size, Vector2 at, Color color, int radius)
     {
-        var img = UiFactory.CreateImage(name, parent, radius > 0 ? LookSprites.Rounded(radius) : null, color, size);
-        if (radius > 0) img.type = Image.Type.Sliced;
+        var img = UiFactory.CreateImage(name, parent, radius > 0 ? LookSprites.RoundedExact(size, radius) : null, color, size);
         img.raycastTarget = false;
         img.rectTransform.anchoredPosition = at;
     }

@@ -12,14 +12,10 @@ public static class Look
     public static Image Card(string name, Transform parent, Vector2 size, Color? color = null, int radius = CardRadius)
     {
         var holder = UiFactory.CreateRect(name, parent, size);
-        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.SoftShadow(radius, 28), Palette.Shadow);
-        shadow.rectTransform.StretchToParent();
-        shadow.rectTransform.offsetMin = new Vector2(-26, -36);
-        shadow.rectTransform.offsetMax = new Vector2(26, 18);
+        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.ShadowExact(size, radius, 28), Palette.Shadow, size + new Vector2(56, 56));
+        shadow.rectTransform.anchoredPosition = new Vector2(0, -10);
         shadow.raycastTarget = false;
-        var card = UiFactory.CreateImage("Card", holder, LookSprites.Rounded(radius), color ?? Palette.Ivory);
-        card.type = Image.Type.Sliced;
-        card.rectTransform.StretchToParent();
+        var card = UiFactory.CreateImage("Card", holder, LookSprites.RoundedExact(size, radius), color ?? Palette.Ivory, size);
         return card;
     }
 
@@ -32,15 +28,11 @@ public static class Look
         var root = UiFactory.CreateRect(name, parent, size);
         if (shadow)
         {
-            var s = UiFactory.CreateImage("Shadow", root, LookSprites.SoftShadow((int)(size.Y / 2), 30), fill.WithAlpha(0.35f));
-            s.rectTransform.StretchToParent();
-            s.rectTransform.offsetMin = new Vector2(-20, -34);
-            s.rectTransform.offsetMax = new Vector2(20, 6);
+            var s = UiFactory.CreateImage("Shadow", root, LookSprites.ShadowExact(size, (int)(size.Y / 2), 30), fill.WithAlpha(0.35f), size + new Vector2(60, 60));
+            s.rectTransform.anchoredPosition = new Vector2(0, -14);
             s.raycastTarget = false;
         }
-        var face = UiFactory.CreateImage("Face", root, LookSprites.Rounded((int)(size.Y / 2)), fill);
-        face.type = Image.Type.Sliced;
-        face.rectTransform.StretchToParent();
+        var face = UiFactory.CreateImage("Face", root, LookSprites.RoundedExact(size, (int)(size.Y / 2)), fill, size);
         var text = UiFactory.CreateText("Text", face.transform, label, fontSize, labelColor ?? Color.white, Font.Display);
         text.rectTransform.StretchToParent();
         var btn = root.gameObject.AddComponent<Button>();

@@ -31,6 +31,30 @@ public static class LookSprites
         }), radius + pad);
     });
 
+    /// <summary>
+    /// A rounded rectangle drawn at its final size, for fixed-size panels and buttons: one quad, so no
+    /// seams between slices.
+    /// </summary>
+    public static Sprite RoundedExact(Vector2 size, int radius) => Get($"exact{(int)size.X}x{(int)size.Y}r{radius}", () =>
+    {
+        int w = Math.Max(2, (int)MathF.Ceiling(size.X)), h = Math.Max(2, (int)MathF.Ceiling(size.Y));
+        int r = Math.Min(radius, Math.Min(w, h) / 2);
+        return Sprite.Create(Shape(w, h, (x, y) => Coverage(RoundedDistance(x, y, w, h, r, 0))));
+    });
+
+    /// <summary>The soft shadow of a fixed-size panel; the sprite is larger than the panel by <paramref name="blur"/> on each side.</summary>
+    public static Sprite ShadowExact(Vector2 size, int radius, int blur) => Get($"shadowexact{(int)size.X}x{(int)size.Y}r{radius}b{blur}", () =>
+    {
+        int w = (int)MathF.Ceiling(size.X) + blur * 2, h = (int)MathF.Ceiling(size.Y) + blur * 2;
+        int r = Math.Min(radius, (int)Math.Min(size.X, size.Y) / 2);
+        return Sprite.Create(Shape(w, h, (x, y) =>
+        {
+            float d = RoundedDistance(x, y, w, h, r, blur);
+            float t = Math.Clamp(1f - (d + blur * 0.35f) / blur, 0f, 1f);
+            return t * t * (3 - 2 * t);
+        }));
+    });
+
     public static Sprite Circle(int diameter) => Get("circle" + diameter, () =>
     {
         float r = diameter / 2f;

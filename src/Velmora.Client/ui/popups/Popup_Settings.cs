@@ -13,6 +13,8 @@ public class Popup_Settings : SimplePopup
     public const int BuildNumber = 54;
 
     public RawImage? rImgProfile;
+    /// <summary>The name's first letter, shown while there is no profile picture.</summary>
+    public Text? tfInitial;
     public Image? imgAppIcon;
     public Text? tfVersion;
     public Text? tfUID;
@@ -44,6 +46,8 @@ public class Popup_Settings : SimplePopup
         var me = DataManager.MyInfo;
         if (inputName is not null) inputName.text = me?.GetName ?? "";
         if (inputBio is not null) inputBio.text = me?.MyProfileInfo.comment ?? "";
+        var shownName = me?.GetName ?? "";
+        if (tfInitial is not null) tfInitial.text = shownName.Length > 0 ? char.ToUpperInvariant(shownName[0]).ToString() : "?";
         if (tfVersion is not null)
             tfVersion.text = string.Format(CultureInfo.InvariantCulture, "{0} {1} ({2})", LocalizationText.GetText("Version"), Application.version, BuildNumber);
         if (tfUID is not null)
