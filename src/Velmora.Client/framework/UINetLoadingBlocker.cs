@@ -1,32 +1,64 @@
-using Velmora.Engine.Platform;
+using QuorinFramework;
+using Velmora.Engine.Core;
 
-/// <summary>Counts the requests that block input. First cut: the counter; the screen arrives with the request channel.</summary>
+/// <summary>
+/// The full-screen touch blocker shown while a game-server request is outstanding. Overlapping
+/// shows are counted, so each needs its hide before the blocker goes.
+/// </summary>
 public class UINetLoadingBlocker : Singleton<UINetLoadingBlocker>
 {
+    public GameObject? goBlocker;
+    public GameObject? goFX_LoadingText;
     public int blockingCounter;
 
-    public static void Show()
+    private TLog? _log;
+    private TLog Log => _log ??= new TLog("UINetLoadingBlocker", true);
+
+    protected override void Awake()
     {
-        var b = Instance;
-        if (b is null) return;
-        b.blockingCounter++;
+        if (goBlocker is null) NetBlockerView.Build(this);
+        goBlocker?.SetActive(false);
     }
 
-    public static void Hide()
+    public static void Show() => Instance?.ShowBlocker();
+    public static void Hide() => Instance?.HideBlocker();
+    public static void ForceHide() => Instance?.ForceHideBlocker();
+
+    public static bool IsShowing => HasInstance && Instance!.goBlocker is { } g && g.activeSelf;
+
+    private void ShowBlocker()
     {
-        var b = Instance;
-        if (b is null) return;
-        if (b.blockingCounter <= 0)
+        blockingCounter += 1;
+        if (blockingCounter <= 1)
         {
-            Logger.Shared.Error("UINetLoadingBlocker", string.Format("Hide() cannnot blow zero : {0}", b.blockingCounter));
-            return;
+            goBlocker?.SetActive(true);
+            SetBackBlocked(true);
         }
-        b.blockingCounter--;
     }
 
-    public static void ForceHide()
+    private void HideBlocker()
     {
-        var b = Instance;
-        if (b is not null) b.blockingCounter = 0;
+        blockingCounter -= 1;
+        if (blockingCounter >= 1) return;
+        if (blockingCounter < 0)
+        {
+            Log.LogError("Hide() cannnot blow zero : {0}", blockingCounter);
+            blockingCounter = 0;
+        }
+        goBlocker?.SetActive(false);
+        SetBackBlocked(false);
+    }
+
+    private void ForceHideBlocker()
+    {
+        blockingCounter = 0;
+        goBlocker?.SetActive(false);
+        SetBackBlocked(false);
+    }
+
+    private static void SetBackBlocked(bool block)
+    {
+        var back = BackButtonHandler.Instance;
+        if (back is not null) back.bBlockButton = block;
     }
 }
