@@ -18,7 +18,7 @@ internal static class GameApi
         var votes = new VoteHandlers(game);
         var profile = new ProfileHandler(game);
 
-        app.MapPost("/auth/login", ctx => Handle(ctx, game, null, (body, _) => login.Login(body)));
+        app.MapPost("/auth/login", ctx => Handle(ctx, game, null, (body, _) => login.Login(body), writes: true));
         MapAuthed(app, game, login, "/season/get_spec", season.GetSpec);
         MapAuthed(app, game, login, "/season/get_user", season.GetUser);
         MapAuthed(app, game, login, "/episode/get", episodes.Get);
@@ -36,10 +36,13 @@ internal static class GameApi
         MapAuthed(app, game, login, "/vote/reward", rewards.VoteReward);
     }
 
-    private static void MapAuthed(WebApplication app, GameContext game, LoginHandler login, string path, Func<GameCall, ResultBase> handler) =>
-        app.MapPost(path, ctx => Handle(ctx, game, login, (body, userId) => handler(new GameCall { Body = body, UserId = userId, Now = game.Now })));
+    private static readonly HashSet<string> ReadOnlyPaths = ["/season/get_spec", "/season/get_user", "/episode/get", "/vote/get"];
 
-    private static async Task Handle(HttpContext ctx, GameContext game, LoginHandler? auth, Func<RequestBody, long, ResultBase> handler)
+    private static void MapAuthed(WebApplication app, GameContext game, LoginHandler login, string path, Func<GameCall, ResultBase> handler) =>
+        app.MapPost(path, ctx => Handle(ctx, game, login, (body, userId) => handler(new GameCall { Body = body, UserId = userId, Now = game.Now }),
+            writes: !ReadOnlyPaths.Contains(path)));
+
+    private static async Task Handle(HttpContext ctx, GameContext game, LoginHandler? auth, Func<RequestBody, long, ResultBase> handler, bool writes)
     {
         try
         {
@@ -47,7 +50,16 @@ internal static class GameApi
             var userId = auth?.Authenticate(ctx.Request) ?? 0;
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.ApiLimit);
             using var doc = BodyReader.ParseObject(bytes);
-            var result = handler(new RequestBody(doc.RootElement), userId);
+            ResultBase result;
+            if (writes)
+            {
+                // Waiting for the write gate here keeps threads free while other requests write.
+                await game.Db.WaitGateAsync();
+                using var gate = game.Db.HoldGate();
+                result = handler(new RequestBody(doc.RootElement), userId);
+            }
+            else
+                result = handler(new RequestBody(doc.RootElement), userId);
             ctx.Response.StatusCode = 200;
             ctx.Response.ContentType = "application/json; charset=utf-8";
             var payload = JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), Json);

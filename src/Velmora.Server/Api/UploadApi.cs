@@ -45,10 +45,7 @@ internal static class UploadApi
         if (TextureNames.ParseComplete($"Complete/{ep:D7}/{parts[2]}") is not { } parsed || parsed.Episode != ep
             || !game.Content.EpisodeById.TryGetValue(ep, out var episode))
             throw new ApiException(NetErrorCode.BadRequest, "The key does not name a design of a known episode");
-        var items = TextureNames.ItemsOf(parsed.Name);
-        var slots = episode.slots.OrderBy(s => s.slot_num).ToArray();
-        if (items.Count != slots.Length || items.Where((id, i) => !game.Content.ItemById.ContainsKey(id)
-                                                                || !slots[i].sub_categories.Contains(Content.SeasonContent.SubCategoryOf(id))).Any())
+        if (game.Content.FirstMisfit(episode, TextureNames.ItemsOf(parsed.Name)) != 0)
             throw new ApiException(NetErrorCode.BadRequest, "The name does not match the episode's slots");
         return (ep, parsed.Name);
     }

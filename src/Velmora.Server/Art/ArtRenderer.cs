@@ -94,11 +94,8 @@ internal sealed class ArtRenderer(SeasonContent content)
     /// <summary>A finished room: the background with every slot's item in place, 800 × 800.</summary>
     public byte[]? Complete(EpisodeFile episode, IReadOnlyList<int> items)
     {
+        if (content.FirstMisfit(episode, items) != 0) return null;
         var slots = episode.slots.OrderBy(s => s.slot_num).ToArray();
-        if (items.Count != slots.Length) return null;
-        for (var i = 0; i < slots.Length; i++)
-            if (!content.ItemById.ContainsKey(items[i]) || !slots[i].sub_categories.Contains(SeasonContent.SubCategoryOf(items[i])))
-                return null;
         using var room = SKSurface.Create(new SKImageInfo(RoomPainter.Size, RoomPainter.Size));
         var c = room.Canvas;
         RoomPainter.Paint(c, episode);

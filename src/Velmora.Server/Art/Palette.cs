@@ -34,6 +34,15 @@ internal static class Palette
     public static SKColor Wood(int seed) => Woods[seed % Woods.Length];
     public static SKColor Metal(int seed) => Metals[seed % Metals.Length];
 
+    private static readonly SKColor Umber = SKColor.Parse("#6b4f3a");
+
+    /// <summary>Darkens towards a warm umber instead of black, so shadowed walls stay warm.</summary>
+    public static SKColor Warm(SKColor c, float f)
+    {
+        static byte Mix(byte a, byte b, float t) => (byte)Math.Clamp(a + (b - a) * t, 0, 255);
+        return new SKColor(Mix(c.Red, Umber.Red, f), Mix(c.Green, Umber.Green, f), Mix(c.Blue, Umber.Blue, f), c.Alpha);
+    }
+
     public static SKColor Shade(SKColor c, float f)
     {
         // f < 0 darkens towards black, f > 0 lightens towards white.

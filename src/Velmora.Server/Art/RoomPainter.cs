@@ -21,12 +21,12 @@ internal static class RoomPainter
         // Ceiling.
         Draw.Poly(c, Palette.Shade(wall, 0.55f), new(0, 0), new(Size, 0), new(910, 70), new(170, 70));
         // Side walls, darker than the back wall since the light comes from the window.
-        DrawWall(c, Palette.Shade(wall, -0.08f), [new(0, 0), new(170, 70), new(170, 690), new(0, 900)]);
-        DrawWall(c, Palette.Shade(wall, -0.12f), [new(Size, 0), new(910, 70), new(910, 690), new(Size, 900)]);
+        DrawWall(c, Palette.Warm(wall, 0.12f), [new(0, 0), new(170, 70), new(170, 690), new(0, 900)]);
+        DrawWall(c, Palette.Warm(wall, 0.18f), [new(Size, 0), new(910, 70), new(910, 690), new(Size, 900)]);
         using (var back = Draw.Fill(wall))
         {
             back.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 70), new SKPoint(0, 690),
-                [Palette.Shade(wall, 0.12f), Palette.Shade(wall, -0.04f)], SKShaderTileMode.Clamp);
+                [Palette.Shade(wall, 0.18f), Palette.Warm(wall, 0.04f)], SKShaderTileMode.Clamp);
             using var path = new SKPath();
             path.AddPoly(BackWall, true);
             c.DrawPath(path, back);
@@ -173,7 +173,7 @@ internal static class RoomPainter
     private static void Vignette(SKCanvas c)
     {
         using var v = Draw.Fill(SKColors.Black);
-        v.Shader = SKShader.CreateRadialGradient(new SKPoint(540, 520), 800, [new SKColor(0, 0, 0, 0), new SKColor(40, 25, 10, 70)], SKShaderTileMode.Clamp);
+        v.Shader = SKShader.CreateRadialGradient(new SKPoint(540, 520), 800, [new SKColor(0, 0, 0, 0), new SKColor(90, 60, 30, 45)], SKShaderTileMode.Clamp);
         c.DrawRect(0, 0, Size, Size, v);
     }
 }

@@ -113,7 +113,15 @@ internal static class WallPainters
         Draw.Poly(c, k.Second, Inner(inset));
         Draw.Poly(c, Palette.Shade(k.Main, 0.15f), Inner(inset * 2));
         // A centre medallion and the grade trim.
-        c.DrawOval(b.MidX, b.MidY, w * 0.12f, h * 0.16f, Draw.Fill(k.Grade >= 2 ? k.Trim : k.Second));
+        using (var medallion = Draw.Fill(k.Second.WithAlpha(200))) c.DrawOval(b.MidX, b.MidY, w * 0.12f, h * 0.16f, medallion);
+        if (k.Grade >= 2)
+        {
+            // Better rugs get a fine border in the grade colour.
+            using var border = new SKPath();
+            border.AddPoly(Inner(inset * 1.5f), true);
+            using var trim = Draw.Stroke(k.Trim.WithAlpha(210), Math.Max(2, h * 0.012f));
+            c.DrawPath(border, trim);
+        }
         for (var i = 0; i <= 24; i++)
         {
             var x = pts[3].X + (pts[2].X - pts[3].X) * i / 24f;

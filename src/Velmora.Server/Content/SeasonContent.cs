@@ -58,6 +58,20 @@ internal sealed class SeasonContent
             if (!ItemById.ContainsKey(i.id)) throw new InvalidDataException($"New players get unknown item {i.id}");
     }
 
+    /// <summary>
+    /// Checks a design's items against the episode's slots, in slot order: answers the 1-based slot that
+    /// does not take its item (or the slot count + 1 when the count is wrong), or 0 when every item fits.
+    /// </summary>
+    public int FirstMisfit(EpisodeFile episode, IReadOnlyList<int> items)
+    {
+        var slots = episode.slots.OrderBy(s => s.slot_num).ToArray();
+        if (items.Count != slots.Length) return slots.Length + 1;
+        for (var i = 0; i < slots.Length; i++)
+            if (!ItemById.ContainsKey(items[i]) || !slots[i].sub_categories.Contains(SubCategoryOf(items[i])))
+                return i + 1;
+        return 0;
+    }
+
     /// <summary>Items a player may buy without unlocking them first.</summary>
     public static bool IsOpen(ItemFile item) => item.lock_type is 0 or 4;
 }

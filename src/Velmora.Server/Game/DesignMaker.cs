@@ -41,34 +41,31 @@ internal static class DesignMaker
     /// Opens a league for a player's design and fills it with rival designs of the same episode:
     /// first ones not yet grouped, then fresh ones from rivals who have not entered yet.
     /// </summary>
-    public static long FormLeague(SqliteConnection c, SqliteTransaction tx, SeasonContent content, EpisodeFile episode,
+    public static long? FormLeague(SqliteConnection c, SqliteTransaction tx, SeasonContent content, EpisodeFile episode,
         long designId, long voteEnd, long now)
     {
-        c.Run("INSERT INTO leagues(episode_id, vote_end) VALUES (@e, @v)", tx, ("@e", episode.id), ("@v", voteEnd));
-        var leagueId = c.Scalar("SELECT last_insert_rowid()", tx);
-        c.Run("UPDATE designs SET league_id = @l WHERE id = @d", tx, ("@l", leagueId), ("@d", designId));
-
         var free = c.List("""
                           SELECT d.id FROM designs d JOIN users u ON u.id = d.user_id
                           WHERE d.episode_id = @e AND d.league_id IS NULL AND u.is_rival = 1
                           ORDER BY (d.vote_end > @n) DESC, d.id DESC LIMIT @k
                           """, tx, r => r.GetInt64(0), ("@e", episode.id), ("@n", now), ("@k", LeagueSize - 1));
+        var fresh = c.List("""
+                           SELECT u.id FROM users u WHERE u.is_rival = 1
+                           AND NOT EXISTS (SELECT 1 FROM designs d WHERE d.user_id = u.id AND d.episode_id = @e)
+                           ORDER BY u.id LIMIT @k
+                           """, tx, r => r.GetInt64(0), ("@e", episode.id), ("@k", LeagueSize - 1 - free.Count));
+        // A league needs someone to compete with; without rivals the design waits without a group.
+        if (free.Count + fresh.Count == 0) return null;
+
+        c.Run("INSERT INTO leagues(episode_id, vote_end) VALUES (@e, @v)", tx, ("@e", episode.id), ("@v", voteEnd));
+        var leagueId = c.Scalar("SELECT last_insert_rowid()", tx);
+        c.Run("UPDATE designs SET league_id = @l WHERE id = @d", tx, ("@l", leagueId), ("@d", designId));
         foreach (var id in free)
             c.Run("UPDATE designs SET league_id = @l, vote_end = MAX(vote_end, @v) WHERE id = @d", tx, ("@l", leagueId), ("@v", voteEnd), ("@d", id));
-
-        var missing = LeagueSize - 1 - free.Count;
-        if (missing > 0)
+        foreach (var rival in fresh)
         {
-            var rivals = c.List("""
-                                SELECT u.id FROM users u WHERE u.is_rival = 1
-                                AND NOT EXISTS (SELECT 1 FROM designs d WHERE d.user_id = u.id AND d.episode_id = @e)
-                                ORDER BY u.id LIMIT @k
-                                """, tx, r => r.GetInt64(0), ("@e", episode.id), ("@k", missing));
-            foreach (var rival in rivals)
-            {
-                var items = RivalItems(content, episode, rival);
-                Insert(c, tx, rival, episode.id, items, Price(content, items), now, voteEnd, leagueId);
-            }
+            var items = RivalItems(content, episode, rival);
+            Insert(c, tx, rival, episode.id, items, Price(content, items), now, voteEnd, leagueId);
         }
         return leagueId;
     }

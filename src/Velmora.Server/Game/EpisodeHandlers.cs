@@ -48,12 +48,11 @@ internal sealed class EpisodeHandlers(GameContext game)
         var now = call.Now;
         if (!game.Times.IsOpenForDesigns(episode, now))
             throw new ApiException(NetErrorCode.AlreadyEndEpisode, "The episode is not open for designs");
-        var slots = episode.slots.OrderBy(s => s.slot_num).ToArray();
-        if (items.Count != slots.Length)
-            throw new ApiException(NetErrorCode.InvalidDecoitem, $"The room has {slots.Length} slots");
-        for (var i = 0; i < slots.Length; i++)
-            if (!game.Content.ItemById.ContainsKey(items[i]) || !slots[i].sub_categories.Contains(SeasonContent.SubCategoryOf(items[i])))
-                throw new ApiException(NetErrorCode.InvalidDecoitem, $"Item {items[i]} does not fit slot {slots[i].slot_num}");
+        var misfit = game.Content.FirstMisfit(episode, items);
+        if (misfit > episode.slots.Length)
+            throw new ApiException(NetErrorCode.InvalidDecoitem, $"The room has {episode.slots.Length} slots");
+        if (misfit > 0)
+            throw new ApiException(NetErrorCode.InvalidDecoitem, $"Item {items[misfit - 1]} does not fit slot {misfit}");
 
         return game.Db.Write((c, tx) =>
         {

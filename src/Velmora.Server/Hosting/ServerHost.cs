@@ -43,6 +43,7 @@ internal static class ServerHost
         });
         builder.Services.AddSingleton(game);
         builder.Services.AddHostedService(_ => new RivalLoop(rivals, options));
+        builder.Services.AddHostedService(_ => new CheckpointLoop(db));
 
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(db.Dispose);

@@ -22,28 +22,45 @@ internal sealed class Database : IDisposable
             Cache = SqliteCacheMode.Private,
             Pooling = true,
         }.ToString();
-        _writer = Open();
-        Exec(_writer, "PRAGMA journal_mode=WAL;");
+        _writer = new SqliteConnection(_connectionString);
+        _writer.Open();
+        Exec(_writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=5000;");
         Schema.Migrate(_writer);
+        Sql.KeepPrepared(_writer);
     }
 
-    private SqliteConnection Open()
-    {
-        var c = new SqliteConnection(_connectionString);
-        c.Open();
-        Exec(c, "PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=5000;");
-        return c;
-    }
-
+    /// <summary>Runs a query on a pooled connection; WAL lets it read committed data while a write goes on.</summary>
     public T Read<T>(Func<SqliteConnection, T> work)
     {
-        using var c = Open();
+        using var c = new SqliteConnection(_connectionString);
+        c.Open();
         return work(c);
+    }
+
+    private readonly AsyncLocal<bool> _gateHeld = new();
+
+    /// <summary>
+    /// Waits for the write gate without blocking a thread. A request that may write waits here first and
+    /// then calls <see cref="HoldGate"/>, so its writes run at once; disposing the gate lets the next writer in.
+    /// </summary>
+    public Task WaitGateAsync() => _writeLock.WaitAsync();
+
+    /// <summary>Marks the gate, already entered with <see cref="WaitGateAsync"/>, as held by this flow.</summary>
+    public WriteGate HoldGate() => new(this);
+
+    internal void MarkGate(bool held) => _gateHeld.Value = held;
+
+    public readonly struct WriteGate : IDisposable
+    {
+        private readonly Database _db;
+        internal WriteGate(Database db) { _db = db; db.MarkGate(true); }
+        public void Dispose() { _db.MarkGate(false); _db._writeLock.Release(); }
     }
 
     public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
-        _writeLock.Wait();
+        var mine = !_gateHeld.Value;
+        if (mine) _writeLock.Wait();
         try
         {
             using var tx = _writer.BeginTransaction();
@@ -53,8 +70,16 @@ internal sealed class Database : IDisposable
         }
         finally
         {
-            _writeLock.Release();
+            if (mine) _writeLock.Release();
         }
+    }
+
+    /// <summary>Moves the write-ahead log into the database outside the request path.</summary>
+    public void Checkpoint()
+    {
+        using var c = new SqliteConnection(_connectionString);
+        c.Open();
+        Exec(c, "PRAGMA wal_checkpoint(PASSIVE);");
     }
 
     public void Write(Action<SqliteConnection, SqliteTransaction> work) =>
@@ -69,6 +94,7 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        Sql.ReleasePrepared(_writer);
         _writer.Dispose();
         _writeLock.Dispose();
         SqliteConnection.ClearAllPools();
