@@ -1,22 +1,26 @@
-using Velmora.Benchmarks.Core;
-using Velmora.Benchmarks.Data;
-using Velmora.Benchmarks.Lists;
-using Velmora.Benchmarks.Missions;
-using Velmora.Benchmarks.Texture;
+using System.Reflection;
 
-// Each suite prints its figures; none asserts. Usage: dotnet run -c Release --project bench/Velmora.Benchmarks -- <suite>
-var suite = args.Length > 0 ? args[0] : "core";
-var rest = args.Skip(1).ToArray();
-switch (suite)
+// Each suite prints its figures; none asserts. Usage: dotnet run -c Release --project bench/Velmora.Benchmarks -- <suite> [args]
+// A suite is any static class named "<Suite>Bench" with a static Run(string[]) method.
+var suites = typeof(Program).Assembly.GetTypes()
+    .Where(t => t.IsClass && t.IsAbstract && t.IsSealed && t.Name.EndsWith("Bench", StringComparison.Ordinal))
+    .Select(t => (Name: t.Name[..^"Bench".Length].ToLowerInvariant(), Run: t.GetMethod("Run", BindingFlags.Public | BindingFlags.Static, new[] { typeof(string[]) })))
+    .Where(s => s.Run is not null)
+    .OrderBy(s => s.Name)
+    .ToList();
+
+var name = args.Length > 0 ? args[0].ToLowerInvariant() : "core";
+var suite = suites.FirstOrDefault(s => s.Name == name);
+if (suite.Run is null)
 {
-    case "core": CoreBench.Run(rest); break;
-    case "data": DataBench.Run(rest); break;
-    case "lists": ListsBench.Run(rest); break;
-    case "missions": MissionsBench.Run(rest); break;
-    case "texture": TextureBench.Run(rest); break;
-    case "server": return await Velmora.Benchmarks.Server.ServerBench.Run(rest);
-    default:
-        Console.WriteLine($"Unknown suite '{suite}'. Suites: core, data, lists, missions, texture, server");
-        return 1;
+    Console.WriteLine($"Unknown suite '{name}'. Suites: {string.Join(", ", suites.Select(s => s.Name))}");
+    return 1;
 }
-return 0;
+var result = suite.Run.Invoke(null, new object[] { args.Skip(1).ToArray() });
+if (result is Task task) await task;
+return result switch
+{
+    int code => code,
+    Task<int> t => t.Result,
+    _ => 0,
+};

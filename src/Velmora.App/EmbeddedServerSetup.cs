@@ -12,6 +12,13 @@ internal static class EmbeddedServerSetup
     public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder)
     {
         if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl"))) return null;
+        if (string.IsNullOrWhiteSpace(settings.Get("StorePublicKey")))
+        {
+            // The desktop store signs with the private half; it stays in memory, never in a log.
+            var keys = LocalStoreKeys.LoadOrCreate(clientDataFolder);
+            settings.Set("StorePublicKey", keys.PublicKey);
+            settings.Set("StorePrivateKey", keys.PrivateKey);
+        }
         var options = new ServerOptions
         {
             DataFolder = Path.Combine(clientDataFolder, "server"),

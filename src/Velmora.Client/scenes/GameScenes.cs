@@ -5,7 +5,7 @@ using Velmora.Engine.Core.Scenes;
 /// <summary>Registers the game's scenes: which objects and components each one holds.</summary>
 public static class GameScenes
 {
-    /// <summary>Builders for the login and main view scenes; their screens replace these defaults.</summary>
+    /// <summary>Builders for the login and main view scenes; tests may swap them for smaller ones.</summary>
     public static Action<Scene> LoginBuilder = LoginSceneBuilder.Build;
     public static Action<Scene> MainViewBuilder = MainViewSceneBuilder.Build;
 

@@ -55,15 +55,8 @@ public partial class TextureManager : Singleton<TextureManager>
     }
 
     /// <summary>A picture at an absolute address (a player's profile picture); never cached.</summary>
-    public void GetProfileImage(string filePath, Action<Texture2D?>? onComplete)
-    {
-        if (string.IsNullOrEmpty(filePath))
-        {
-            onComplete?.Invoke(null);
-            return;
-        }
-        Fetch(filePath, filePath, Enum_TexutreCacheType.client_profile, onComplete, null, null);
-    }
+    public void GetProfileImage(string filePath, Action<Texture2D?>? onComplete) =>
+        Fetch(filePath ?? "", filePath ?? "", Enum_TexutreCacheType.client_profile, onComplete, null, null);
 
     /// <summary>Detaches a caller that went away; the download itself still completes and caches.</summary>
     public void RemoveCallbackEvents(string textureFileName, Action<Texture2D?>? onComplete, Action<float>? onProgress)
