@@ -16,21 +16,24 @@ public sealed partial class Texture2D : EngineObject
     private byte[] _pixels; // rows top to bottom, RGBA
     private readonly NativeSlots _native = new();
 
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height) : this(width, height, null) { }
+
+    /// <summary>Adopts <paramref name="rgbaTopDown"/> when it has the exact size (no copy), else starts transparent.</summary>
+    internal Texture2D(int width, int height, byte[]? rgbaTopDown)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         this.width = width;
         this.height = height;
-        _pixels = new byte[width * height * 4];
+        int n = width * height * 4;
+        if (rgbaTopDown is not null && rgbaTopDown.Length == n) _pixels = rgbaTopDown;
+        else
+        {
+            _pixels = new byte[n];
+            if (rgbaTopDown is not null) Buffer.BlockCopy(rgbaTopDown, 0, _pixels, 0, Math.Min(rgbaTopDown.Length, n));
+        }
         name = "Texture2D";
         EngineRuntime.Current?.Assets.Track(this, _native.Release);
-    }
-
-    internal Texture2D(int width, int height, byte[] rgbaTopDown) : this(width, height)
-    {
-        if (rgbaTopDown.Length == _pixels.Length) _pixels = rgbaTopDown;
-        else Buffer.BlockCopy(rgbaTopDown, 0, _pixels, 0, Math.Min(rgbaTopDown.Length, _pixels.Length));
     }
 
     public int width { get; private set; }

@@ -13,6 +13,9 @@ public sealed class MonoGamePresenter : IWindowPresenter
 
     public MonoGamePresenter(EngineRuntime runtime) { _runtime = runtime; }
 
+    /// <summary>Draw calls of the last presented frame.</summary>
+    public int LastDrawCalls => _renderer?.LastDrawCalls ?? 0;
+
     public void Present(GraphicsDevice device, int backBufferWidth, int backBufferHeight)
     {
         var list = _runtime.GetService<UiSystem>()?.DrawList;

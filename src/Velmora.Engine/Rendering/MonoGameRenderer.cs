@@ -23,6 +23,10 @@ public sealed class MonoGameRenderer : IDisposable
     private XnaTexture? _batchTexture;
     private byte[] _upload = Array.Empty<byte>();
 
+    /// <summary>Draw calls issued for the last frame.</summary>
+    public int LastDrawCalls { get; private set; }
+    private int _drawCalls;
+
     public MonoGameRenderer(GraphicsDevice device)
     {
         _device = device;
@@ -51,6 +55,7 @@ public sealed class MonoGameRenderer : IDisposable
         // Pixels with the origin at the bottom left map straight to clip space (y up in both).
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
         int clip = -2;
+        _drawCalls = 0;
         for (int i = 0; i < list.Count; i++)
         {
             ref var q = ref list[i];
@@ -82,6 +87,7 @@ public sealed class MonoGameRenderer : IDisposable
         }
         Flush();
         _device.ScissorRectangle = full;
+        LastDrawCalls = _drawCalls;
     }
 
     private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 p, System.Numerics.Vector2 t, Color c) =>
@@ -95,6 +101,7 @@ public sealed class MonoGameRenderer : IDisposable
         {
             pass.Apply();
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quadCount * 4, _indices, 0, _quadCount * 2);
+            _drawCalls++;
         }
         _quadCount = 0;
     }
