@@ -4,6 +4,8 @@ using Velmora.Engine.Platform;
 namespace Velmora.Engine.Media;
 
 public enum FilterMode { Point, Bilinear, Trilinear }
+/// <summary>Accepted for compatibility: every texture holds 8-bit RGBA.</summary>
+public enum TextureFormat { RGBA32, RGB24, ARGB32, Alpha8 }
 public enum TextureWrapMode { Clamp, Repeat }
 
 /// <summary>
@@ -17,6 +19,9 @@ public sealed partial class Texture2D : EngineObject
     private readonly NativeSlots _native = new();
 
     public Texture2D(int width, int height) : this(width, height, null) { }
+
+    /// <summary>As engines with several pixel formats allow; the format and mip flag are ignored (always RGBA).</summary>
+    public Texture2D(int width, int height, TextureFormat format, bool mipChain) : this(width, height, null) { }
 
     /// <summary>Adopts <paramref name="rgbaTopDown"/> when it has the exact size (no copy), else starts transparent.</summary>
     internal Texture2D(int width, int height, byte[]? rgbaTopDown)

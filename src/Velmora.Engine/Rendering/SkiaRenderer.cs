@@ -17,6 +17,7 @@ public sealed class SkiaRenderer : IDisposable
     private readonly SKPaint _paint = new() { IsAntialias = false };
     private readonly SKPoint[] _pos = new SKPoint[6];
     private readonly SKPoint[] _tex = new SKPoint[6];
+    private readonly Dictionary<Color, SKColorFilter> _tints = new();
 
     /// <summary>Draws <paramref name="list"/> into an owned bitmap of the list's size and returns it.</summary>
     public SKBitmap Render(DrawList list)
@@ -65,8 +66,7 @@ public sealed class SkiaRenderer : IDisposable
         var image = ImageOf(q.Texture);
         if (image is null) return;
         float tw = image.Width, th = image.Height;
-        _paint.ColorFilter?.Dispose();
-        _paint.ColorFilter = q.Color == Color.white ? null : SKColorFilter.CreateBlendMode(ToSk(q.Color), SKBlendMode.Modulate);
+        _paint.ColorFilter = q.Color == Color.white ? null : Tint(q.Color);
         _paint.Shader = null;
 
         if (q.Affine)
@@ -104,6 +104,21 @@ public sealed class SkiaRenderer : IDisposable
         _paint.Shader = null;
     }
 
+    /// <summary>Tint filters are reused: a screen has few distinct colours, and making one per quad dominated.</summary>
+    private SKColorFilter Tint(Color c)
+    {
+        if (_tints.TryGetValue(c, out var f)) return f;
+        if (_tints.Count > 512)
+        {
+            _paint.ColorFilter = null;
+            foreach (var old in _tints.Values) old.Dispose();
+            _tints.Clear();
+        }
+        f = SKColorFilter.CreateBlendMode(ToSk(c), SKBlendMode.Modulate);
+        _tints[c] = f;
+        return f;
+    }
+
     private static Vector2 Src(Vector2 uv, float tw, float th) => new(uv.X * tw, (1 - uv.Y) * th);
     private static Vector2 Dst(Vector2 p, int h) => new(p.X, h - p.Y);
     private static SKPoint Pt(Vector2 v) => new(v.X, v.Y);
@@ -128,6 +143,9 @@ public sealed class SkiaRenderer : IDisposable
     public void Dispose()
     {
         _bitmap?.Dispose();
+        _paint.ColorFilter = null;
+        foreach (var f in _tints.Values) f.Dispose();
+        _tints.Clear();
         _paint.Dispose();
     }
 }

@@ -97,7 +97,7 @@ internal static class CurrencyArt
     {
         // Stacks side by side, the middle ones taller: a pile that grows with the pack.
         int stacks = Math.Min(5, 1 + n / 2 + (n > 4 ? 1 : 0));
-        float r = 40 - n * 1.5f;
+        float r = 50 - n * 3f;
         var heights = new int[stacks];
         for (int i = 0; i < count; i++)
         {
@@ -129,7 +129,7 @@ internal static class CurrencyArt
 
     private static void GemPile(SKCanvas c, int count, int n)
     {
-        float r = 58 - n * 5;
+        float r = 78 - n * 8;
         int row = 0, placed = 0;
         var spots = new List<(float x, float y)>();
         while (placed < count)
