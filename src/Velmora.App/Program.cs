@@ -1,1 +1,3 @@
-return 0;
+using Velmora.App;
+
+return AppLauncher.Run(args);

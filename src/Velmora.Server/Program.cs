@@ -1,2 +1,24 @@
-var app = Velmora.Server.ServerHost.Build(args);
-await app.RunAsync();
+using System.Runtime.InteropServices;
+using Velmora.Server.Hosting;
+
+// Stand-alone server: settings from appsettings.json, VELMORA_ environment variables and --Key=Value.
+var config = new ConfigurationBuilder()
+    .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
+    .AddEnvironmentVariables("VELMORA_")
+    .AddCommandLine(args)
+    .Build();
+var options = new ServerOptions();
+config.Bind(options);
+
+await using var server = await EmbeddedServer.StartAsync(options);
+Console.WriteLine($"Velmora server listening on {server.BaseUrl}");
+var stop = new TaskCompletionSource();
+void OnSignal(PosixSignalContext ctx)
+{
+    ctx.Cancel = true;
+    stop.TrySetResult();
+}
+using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+await stop.Task;
+Console.WriteLine("Velmora server stopping");

@@ -35,36 +35,65 @@ internal static class Lifecycle
     }
 
     internal static void Activate(GameObject go) => ActivateSubtree(go);
-    internal static void Deactivate(GameObject go) => DeactivateSubtree(go);
+    internal static void Deactivate(GameObject go) => DeactivateSubtree(go, true);
 
     /// <summary>Called when go just became active in the hierarchy.</summary>
     internal static void ActivateSubtree(GameObject go)
     {
         if (!go.activeSelf || go.IsDestroyed) return;
-        // Snapshot: awake handlers may add components or children.
-        var comps = go._components.ToArray();
+        // Snapshot: awake handlers may add components or children. Pooled, so recycling rows allocates nothing.
+        var comps = RentComponents(go);
         foreach (var c in comps)
             if (c is Behaviour b && !b.IsDestroyed && go.activeInHierarchy) Wake(b);
         foreach (var c in comps)
             if (c is Behaviour b && b.enabled && !b.IsDestroyed && go.activeInHierarchy) Enable(b);
-        var kids = go.transform.Children.ToArray();
+        Return(comps);
+        var kids = RentChildren(go);
         foreach (var k in kids)
             if (go.activeInHierarchy) ActivateSubtree(k.gameObject);
+        Return(kids);
     }
 
     /// <summary>Called when go just stopped being active in the hierarchy.</summary>
-    internal static void DeactivateSubtree(GameObject go)
+    internal static void DeactivateSubtree(GameObject go, bool isRoot = false)
     {
-        if (!go.activeSelf) return;
+        // The root may have just cleared its own flag; below it, already inactive branches are skipped.
+        if (!isRoot && !go.activeSelf) return;
         var rt = EngineRuntime.Current;
-        foreach (var c in go._components.ToArray())
+        var comps = RentComponents(go);
+        foreach (var c in comps)
         {
             if (c is not Behaviour b) continue;
             rt?.Routines.StopAll(b);
             if (b._enabledCalled) Disable(b);
         }
-        foreach (var k in go.transform.Children.ToArray()) DeactivateSubtree(k.gameObject);
+        Return(comps);
+        var kids = RentChildren(go);
+        foreach (var k in kids) DeactivateSubtree(k.gameObject);
+        Return(kids);
     }
+
+    // Snapshot lists reused across calls (one per nesting depth); everything runs on the main thread.
+    private static readonly Stack<List<Component>> ComponentLists = new();
+    private static readonly Stack<List<Transform>> ChildLists = new();
+
+    private static List<Component> RentComponents(GameObject go)
+    {
+        var l = ComponentLists.Count > 0 ? ComponentLists.Pop() : new List<Component>(8);
+        l.AddRange(go._components);
+        return l;
+    }
+
+    private static List<Transform> RentChildren(GameObject go)
+    {
+        var l = ChildLists.Count > 0 ? ChildLists.Pop() : new List<Transform>(8);
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) l.Add(children[i]);
+        return l;
+    }
+
+    private static void Return(List<Component> l) { l.Clear(); ComponentLists.Push(l); }
+    private static void Return(List<Transform> l) { l.Clear(); ChildLists.Push(l); }
 
     internal static void Invoke(Behaviour b, Action<Behaviour> call)
     {

@@ -1,12 +1,59 @@
-namespace Velmora.Server;
+using Velmora.Server.Api;
+using Velmora.Server.Art;
+using Velmora.Server.Content;
+using Velmora.Server.Game;
+using Velmora.Server.Rivals;
+using Velmora.Server.Storage;
 
-/// <summary>Builds the game server, alone or embedded in the app.</summary>
-public static class ServerHost
+namespace Velmora.Server.Hosting;
+
+/// <summary>Builds the game server: storage, season, the game paths, content, upload, analytics and rivals.</summary>
+internal static class ServerHost
 {
-    public static WebApplication Build(string[] args)
+    public static (WebApplication App, GameContext Game, RivalSimulator Rivals) Build(ServerOptions options)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        if (string.IsNullOrEmpty(options.DataFolder)) options.DataFolder = ServerOptions.DefaultDataFolder();
+        if (string.IsNullOrEmpty(options.ContentFolder)) options.ContentFolder = ServerOptions.DefaultContentFolder();
+        Directory.CreateDirectory(options.DataFolder);
+
+        var content = SeasonContent.Load(options.ContentFolder);
+        var db = new Database(Path.Combine(options.DataFolder, "velmora.db"));
+        var anchor = db.Write((c, tx) =>
+        {
+            var stored = Schema.GetMeta(c, tx, "season_anchor");
+            if (stored is not null) return long.Parse(stored, System.Globalization.CultureInfo.InvariantCulture);
+            var now = options.Clock.UtcNow.ToUnixTimeSeconds();
+            var hour = now - now % 3600;
+            Schema.SetMeta(c, tx, "season_anchor", hour.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return hour;
+        });
+        var game = new GameContext { Db = db, Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
+        var rivals = new RivalSimulator(game);
+        rivals.EnsureRivals();
+
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(System.Net.IPAddress.Loopback, options.Port);
+            k.Limits.MaxRequestBodySize = BodyReader.UploadLimit + 65536;
+            k.AddServerHeader = false;
+        });
+        builder.Services.AddSingleton(game);
+        builder.Services.AddHostedService(_ => new RivalLoop(rivals, options));
+        builder.Services.AddHostedService(_ => new CheckpointLoop(db));
+
         var app = builder.Build();
-        return app;
+        app.Lifetime.ApplicationStopped.Register(db.Dispose);
+        var login = new LoginHandler(game);
+        GameApi.Map(app, game, login);
+        var art = new ArtStore(game);
+        ContentApi.Map(app, game, art);
+        UploadApi.Map(app, game, login, art);
+        AnalyticsApi.Map(app, game);
+        app.MapFallback(ctx => ErrorWriter.WriteAsync(ctx, 404, NetErrorCode.NotFoundError, "Not found"));
+        return (app, game, rivals);
     }
 }

@@ -11,6 +11,7 @@ public sealed class Coroutine : YieldInstruction
     internal double ResumeAt;
     internal object? WaitTarget;
     internal int LastStepFrame = -1;
+    internal Coroutine? Waiter;
 
     public bool IsDone { get; internal set; }
 

@@ -111,7 +111,7 @@ internal sealed class RoutineScheduler
                     c.Kind = Coroutine.WaitKind.FixedStep; return;
                 case Coroutine other:
                     if (other.IsDone) continue;
-                    c.Kind = Coroutine.WaitKind.Routine; c.WaitTarget = other; return;
+                    c.Kind = Coroutine.WaitKind.Routine; c.WaitTarget = other; other.Waiter = c; return;
                 case CustomYieldInstruction custom:
                     if (!custom.keepWaiting) continue;
                     c.Kind = Coroutine.WaitKind.Custom; c.WaitTarget = custom; return;
@@ -132,5 +132,13 @@ internal sealed class RoutineScheduler
         c.Frames.Clear();
         c.WaitTarget = null;
         _dirty = true;
+        // A routine waiting on this one goes on in the same frame, as if the wait had been inline.
+        var waiter = c.Waiter;
+        c.Waiter = null;
+        if (waiter is not null && !waiter.IsDone && waiter.Kind == Coroutine.WaitKind.Routine && ReferenceEquals(waiter.WaitTarget, c))
+        {
+            waiter.LastStepFrame = _rt.Time.FrameCount;
+            Advance(waiter);
+        }
     }
 }

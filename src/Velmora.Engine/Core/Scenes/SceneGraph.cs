@@ -29,6 +29,9 @@ public sealed class SceneGraph
 
     public Scene Active { get; private set; }
 
+    /// <summary>Raised after a scene's objects have been built and woken.</summary>
+    public event Action<Scene>? SceneActivated;
+
     public IReadOnlyList<Scene> Loaded => _loaded;
 
     internal Scene SceneForNewObjects => _building ?? Active;
@@ -103,6 +106,7 @@ public sealed class SceneGraph
         try { _builders[sceneName](scene); }
         catch (Exception e) { _rt.ReportException(null, e); }
         finally { _building = prev; }
+        SceneActivated?.Invoke(scene);
         return scene;
     }
 

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Text;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Platform.Json;
+
+namespace Velmora.Benchmarks.Data;
+
+/// <summary>Spec answer parsing with the inventory build, and the progress file save. Prints figures only.</summary>
+public static class DataBench
+{
+    public static void Run(string[] args)
+    {
+        int iterations = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-databench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Logger.Shared.WriteToConsole = false;
+        SingletonRegistry.ResetAll();
+        using var host = new HeadlessHost(new HostOptions { DataFolder = folder, LogToFile = false });
+        try
+        {
+            string spec = SpecAnswer(2000, 50);
+            string season = SeasonAnswer(2000);
+            Console.WriteLine($"spec answer: {spec.Length / 1024.0:F0} KiB, 2000 items, 50 episodes; season answer {season.Length / 1024.0:F0} KiB");
+            void Load()
+            {
+                var s = JsonRecords.Read<SpecDataContainer>(spec);
+                s.InitSpecData();
+                s.CreateShoInfo();
+                var u = JsonRecords.Read<Net_SeasonInfo_Result>(season);
+                _ = new DecoitemInfoContainer(s.decoitems, u.userDecoitems);
+            }
+            long cold = Stopwatch.GetTimestamp();
+            Load();
+            Console.WriteLine($"first load in the process (serializer metadata built): {Stopwatch.GetElapsedTime(cold).TotalMilliseconds:F1} ms");
+            Report("parse spec + season, build indexes, shop and inventory", iterations, Load);
+
+            var progress = new EpisodeProgressContainer();
+            progress.CreateDictionary();
+            for (int e = 0; e < 50; e++)
+            {
+                progress.AddNewProgressEpisode(1000001 + e, 8);
+                for (int slot = 1; slot <= 8; slot += 2) progress.SetSelectEpisodeSlot(1000001 + e, slot, 2010101 + slot);
+            }
+            Console.WriteLine($"progress file: {progress.ToJson().Length} bytes, 50 episodes of 8 slots");
+            Report("serialise progress (no disk)", iterations * 5, () => JsonRecords.WriteUtf8(progress));
+            Report("save progress file (temp, fsync, rename)", iterations, progress.SaveDataToTextFile);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    private static void Report(string name, int iterations, Action work)
+    {
+        for (int i = 0; i < Math.Min(20, iterations); i++) work();
+        var times = new double[iterations];
+        for (int i = 0; i < iterations; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            work();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        Console.WriteLine($"{name}: median {times[iterations / 2]:F3} ms, p95 {times[(int)(iterations * 0.95)]:F3} ms, min {times[0]:F3} ms ({iterations} runs)");
+    }
+
+    private static string SpecAnswer(int items, int episodes)
+    {
+        var sb = new StringBuilder("{\"result\":true,\"messageIdx\":1,\"error\":0,\"levels\":[");
+        for (int l = 1; l <= 30; l++) sb.Append(l > 1 ? "," : "").Append($"{{\"level\":{l},\"exp\":{l * l * 50}}}");
+        sb.Append("],\"season\":{\"id\":1,\"start_time\":1760000000,\"end_time\":1762592000,\"max_level\":30},\"seasonRewards\":[");
+        for (int l = 1; l <= 30; l++) sb.Append(l > 1 ? "," : "").Append($"{{\"level\":{l},\"paid_reward_type\":2,\"paid_reward_num\":50,\"free_reward_type\":1,\"free_reward_num\":5}}");
+        sb.Append("],\"decoitems\":[");
+        for (int i = 0; i < items; i++)
+        {
+            int small = (1 + i / 400) * 100 + 1 + (i / 40) % 10;
+            sb.Append(i > 0 ? "," : "").Append($"{{\"id\":{DecoitemIds.Make(small, 1 + i % 40)},\"grade\":{1 + i % 5},\"lock_type\":{(i % 7 == 0 ? 1 : 0)},\"price_type\":{1 + i % 3},\"price\":{100 + i % 900}}}");
+        }
+        sb.Append("],\"episodes\":[");
+        for (int e = 0; e < episodes; e++)
+            sb.Append(e > 0 ? "," : "").Append($"{{\"id\":{1000001 + e},\"type\":\"BASIC\",\"slot\":8,\"start_time\":1760000000,\"end_time\":1760600000,\"reward_type\":2,\"reward_amount\":100}}");
+        sb.Append("],\"shopBundles\":[{\"id\":1,\"gacha_id\":9,\"price_type\":1,\"price\":30,\"limit_time\":0,\"visible\":1,\"order\":1}],\"shopIapList\":[");
+        for (int p = 0; p < 8; p++)
+            sb.Append(p > 0 ? "," : "").Append($"{{\"id\":{p},\"amount\":100,\"visible\":1,\"order\":{p},\"product_id\":\"velmora.p{p}\",\"usd_price\":{p + 1},\"product_type\":{2 + p % 2}}}");
+        sb.Append("],\"shopCashList\":[{\"id\":21,\"amount\":10,\"visible\":1,\"order\":1,\"price_type\":2,\"price\":1000}],\"leagueRewards\":[{\"rank\":1,\"reward1_type\":2,\"reward1_amount\":300,\"reward2_type\":0,\"reward2_amount\":0}]}");
+        return sb.ToString();
+    }
+
+    private static string SeasonAnswer(int items)
+    {
+        var sb = new StringBuilder("{\"result\":true,\"userDecoitems\":[");
+        bool first = true;
+        for (int i = 0; i < items; i += 4)
+        {
+            int small = (1 + i / 400) * 100 + 1 + (i / 40) % 10;
+            sb.Append(first ? "" : ",").Append($"{{\"decoitem_id\":{DecoitemIds.Make(small, 1 + i % 40)},\"amount\":{i % 3}}}");
+            first = false;
+        }
+        sb.Append("],\"userSeason\":{\"user_id\":1,\"season_id\":1,\"level\":3,\"exp\":600,\"season_pass\":0},\"userRewards\":[],\"userEpisodes\":[]}");
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,35 @@
+#!/usr/bin/env bash
+# Runs the whole test suite. On a fresh Debian machine it first installs what the window tests
+# need (xvfb, xauth) when missing and run as root, and uses a virtual screen when there is no display.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+results="${VELMORA_TEST_RESULTS:-TestResults}"
+rm -rf "$results"
+mkdir -p "$results"
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
+command -v xauth >/dev/null 2>&1 || need+=(xauth)
+if [ ${#need[@]} -gt 0 ] && [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+  echo "Installing ${need[*]} for the window tests"
+  apt-get update -qq >/dev/null 2>&1 || true
+  DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null 2>&1 \
+    || echo "Could not install ${need[*]}; window tests will be skipped"
+fi
+
+export SDL_VIDEODRIVER=x11
+export DOTNET_CLI_TELEMETRY_OPTOUT=1
+export DOTNET_NOLOGO=1
+
+dotnet build Velmora.slnx -c Debug -nologo -v q || exit 1
+
+run() {
+  dotnet test Velmora.slnx --no-build -c Debug --logger "trx" --results-directory "$results" "$@"
+}
+
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  xvfb-run -a -s "-screen 0 1280x1400x24" bash -c "$(declare -f run); results='$results'; run"
+else
+  run
+fi

@@ -1,0 +1,89 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
+
+namespace Velmora.App;
+
+/// <summary>Reads the settings and runs the game in a window or headless.</summary>
+public static class AppLauncher
+{
+    public static int Run(string[] args)
+    {
+        Settings settings;
+        try
+        {
+            settings = Settings.Load(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), args);
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        var options = HostOptions.FromSettings(settings);
+        options.AppVersion = AppVersion();
+        bool headless = settings.GetBool("headless");
+        var dataFolder = DataFolder.Resolve(options.DataFolder);
+        options.DataFolder = dataFolder;
+        Velmora.Server.Hosting.RunningServer? server;
+        try
+        {
+            server = EmbeddedServerSetup.StartIfNeeded(settings, dataFolder);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException)
+        {
+            Console.Error.WriteLine("The local game server could not start: " + e.Message);
+            return 3;
+        }
+        try
+        {
+            return headless ? RunHeadless(options, settings) : RunWindow(options);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static string AppVersion()
+    {
+        var v = typeof(AppLauncher).Assembly.GetName().Version;
+        return v is null ? "1.0.0" : $"{v.Major}.{v.Minor}.{v.Build}";
+    }
+
+    private static int RunWindow(HostOptions options)
+    {
+        var host = new DesktopHost(options);
+        host.Runtime.Scenes.SceneActivated += s => Console.WriteLine("Scene: " + s.name);
+        double seconds = options.Settings.GetDouble("run-seconds", double.PositiveInfinity);
+        if (!double.IsPositiveInfinity(seconds)) host.Runtime.AddSystem(new QuitTimer(seconds));
+        GameBoot.Start();
+        host.Run();
+        Console.WriteLine("Closed");
+        return host.Runtime.Exceptions.Count == 0 ? 0 : 1;
+    }
+
+    private static int RunHeadless(HostOptions options, Settings settings)
+    {
+        options.VirtualClock = settings.GetBool("virtual-clock");
+        using var host = new HeadlessHost(options);
+        host.Runtime.Scenes.SceneActivated += s => Console.WriteLine("Scene: " + s.name);
+        GameBoot.Start();
+        double seconds = settings.GetDouble("run-seconds", double.PositiveInfinity);
+        if (double.IsPositiveInfinity(seconds))
+            while (!host.Runtime.IsQuitting) host.Step();
+        else
+            host.RunSeconds(seconds);
+        host.Shutdown();
+        Console.WriteLine("Closed");
+        return host.Runtime.Exceptions.Count == 0 ? 0 : 1;
+    }
+}
+
+/// <summary>Asks the game to quit once a number of seconds of game time have passed.</summary>
+internal sealed class QuitTimer(double seconds) : IFrameSystem
+{
+    public void Render()
+    {
+        if (Time.timeAsDouble >= seconds) Application.Quit();
+    }
+}

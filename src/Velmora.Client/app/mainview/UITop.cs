@@ -1,0 +1,94 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+/// <summary>The main view's top bar: season gauge, currencies, shop button and back button.</summary>
+public class UITop : Behaviour
+{
+    public SeasonGaugeSlot? roundGauge;
+    public CurrencyBar? currencyBar;
+    public Button? btnStore;
+    public Button? btnBack;
+    protected Action? _OnClickBack;
+
+    private static UITop? instance;
+
+    /// <summary>Opens the shop popup; set by the shop screens.</summary>
+    public static Action? OpenShopPopup { get; set; }
+
+    protected override void Awake()
+    {
+        instance = this;
+        MyInfo.CurrencyUpdated += UpdateInfoFromData;
+        SeasonInfoContainer.SeasonUpdated += UpdateExpGauge;
+    }
+
+    protected override void Start()
+    {
+        btnStore?.onClick.AddListener(OnClickStore);
+        btnBack?.onClick.AddListener(OnClickBack);
+        UpdateUiInfo();
+    }
+
+    protected override void OnDestroy()
+    {
+        MyInfo.CurrencyUpdated -= UpdateInfoFromData;
+        SeasonInfoContainer.SeasonUpdated -= UpdateExpGauge;
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void UpdateUiInfo()
+    {
+        roundGauge?.UpdateGauge();
+        currencyBar?.UpdateUI(false);
+    }
+
+    public void UpdateExpGauge() => roundGauge?.UpdateGauge();
+
+    public void SetRoundGaugeVisible(bool visible) => roundGauge?.gameObject.SetActive(visible);
+
+    /// <summary>Refreshes the top bar if there is one.</summary>
+    public static void UpdateInfo()
+    {
+        if (!IsAlive(instance)) instance = FindObjectOfType<UITop>();
+        if (IsAlive(instance)) instance!.UpdateUiInfo();
+    }
+
+    private void UpdateInfoFromData() => UpdateUiInfo();
+
+    public void UpdateDependsOnContent()
+    {
+        if (!MainViewManager.HasInstance) return;
+        var manager = MainViewManager.Instance;
+        var type = manager.currentType;
+        if (type == E_CONTENT_TYPE.PROFILE)
+        {
+            bool onProfilePage = manager.GetCurrentContent() is not IProfilePages pages || pages.IsOnProfilePage;
+            SetRoundGaugeVisible(onProfilePage);
+            btnBack?.gameObject.SetActive(!onProfilePage);
+            return;
+        }
+        SetRoundGaugeVisible(type != E_CONTENT_TYPE.RANKING);
+        btnBack?.gameObject.SetActive(false);
+    }
+
+    public void OnClickStore()
+    {
+        if (MainViewManager.HasInstance && MainViewManager.Instance.currentType == E_CONTENT_TYPE.SHOP) return;
+        OpenShopPopup?.Invoke();
+        LobbyEvents.Button("Shop");
+    }
+
+    public void OnClickBack()
+    {
+        MainViewManager.Instance.GetCurrentContent()?.OnClickBack();
+        _OnClickBack?.Invoke();
+        UpdateDependsOnContent();
+    }
+}
+
+/// <summary>A content with more than one page (the profile): the top bar asks which page is shown.</summary>
+public interface IProfilePages
+{
+    /// <summary>True on the profile page itself, false on another page such as the collection.</summary>
+    bool IsOnProfilePage { get; }
+}

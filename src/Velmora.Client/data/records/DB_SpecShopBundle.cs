@@ -1,0 +1,10 @@
+public struct DB_SpecShopBundle
+{
+    public int id;
+    public int gacha_id;
+    public int price_type;
+    public int price;
+    public int limit_time;
+    public int visible;
+    public int order;
+}

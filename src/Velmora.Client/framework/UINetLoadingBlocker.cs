@@ -1,0 +1,64 @@
+using QuorinFramework;
+using Velmora.Engine.Core;
+
+/// <summary>
+/// The full-screen touch blocker shown while a game-server request is outstanding. Overlapping
+/// shows are counted, so each needs its hide before the blocker goes.
+/// </summary>
+public class UINetLoadingBlocker : Singleton<UINetLoadingBlocker>
+{
+    public GameObject? goBlocker;
+    public GameObject? goFX_LoadingText;
+    public int blockingCounter;
+
+    private TLog? _log;
+    private TLog Log => _log ??= new TLog("UINetLoadingBlocker", true);
+
+    protected override void Awake()
+    {
+        if (goBlocker is null) NetBlockerView.Build(this);
+        goBlocker?.SetActive(false);
+    }
+
+    public static void Show() => Instance?.ShowBlocker();
+    public static void Hide() => Instance?.HideBlocker();
+    public static void ForceHide() => Instance?.ForceHideBlocker();
+
+    public static bool IsShowing => HasInstance && Instance!.goBlocker is { } g && g.activeSelf;
+
+    private void ShowBlocker()
+    {
+        blockingCounter += 1;
+        if (blockingCounter <= 1)
+        {
+            goBlocker?.SetActive(true);
+            SetBackBlocked(true);
+        }
+    }
+
+    private void HideBlocker()
+    {
+        blockingCounter -= 1;
+        if (blockingCounter >= 1) return;
+        if (blockingCounter < 0)
+        {
+            Log.LogError("Hide() cannnot blow zero : {0}", blockingCounter);
+            blockingCounter = 0;
+        }
+        goBlocker?.SetActive(false);
+        SetBackBlocked(false);
+    }
+
+    private void ForceHideBlocker()
+    {
+        blockingCounter = 0;
+        goBlocker?.SetActive(false);
+        SetBackBlocked(false);
+    }
+
+    private static void SetBackBlocked(bool block)
+    {
+        var back = BackButtonHandler.Instance;
+        if (back is not null) back.bBlockButton = block;
+    }
+}

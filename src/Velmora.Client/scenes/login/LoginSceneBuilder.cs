@@ -1,0 +1,40 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.TextRendering;
+using Velmora.Engine.UI;
+
+/// <summary>The title screen: a warm backdrop, the room illustration, the name, the start button and the uid.</summary>
+public static class LoginSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = UiFactory.CreateCanvas("LoginCanvas");
+        var root = canvas.transform;
+        var bg = UiFactory.CreateImage("Background", root, LookSprites.Gradient("login", Palette.Sand, Palette.Ivory));
+        bg.rectTransform.StretchToParent();
+
+        LoginTitleArt.Build(root, new Vector2(0, 330));
+
+        var title = Look.Title("tfTitle", root, "Velmora", 150, Palette.Charcoal, 900).At(0, -250);
+        title.rectTransform.sizeDelta = new Vector2(900, 200);
+        Look.Body("tfTagline", root, LocalizationText.GetText("Login_Tagline"), 44, Palette.Muted, 900, 80).At(0, -370);
+
+        var start = Look.Pill("loginButton", root, new Vector2(640, 150), LocalizationText.GetText("Start"), Palette.Coral, fontSize: 60).At(0, -600);
+        start.gameObject.SetActive(false);
+
+        var uid = UiFactory.CreateText("uidText", root, "", 32, Palette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(500, 50));
+        uid.At(-190, -900);
+        var version = UiFactory.CreateText("tfVersion", root, "v" + Application.version, 32, Palette.Muted, Font.Body, TextAnchor.MiddleRight, new Vector2(400, 50));
+        version.At(300, -900);
+
+        var go = new GameObject("LoginScene");
+        go.SetActive(false);
+        var login = go.AddComponent<LoginScene>();
+        login.loginButton = start;
+        login.uidText = uid;
+        go.SetActive(true);
+
+        PopupLayer.Create();
+    }
+}

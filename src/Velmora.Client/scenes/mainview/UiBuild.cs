@@ -1,0 +1,74 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.TextRendering;
+using Velmora.Engine.UI;
+
+/// <summary>Small layout shorthands for the main view's builders.</summary>
+public static class UiBuild
+{
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size)
+    {
+        var rt = UiFactory.CreateRect(name, parent);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = pivot;
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        var rt = UiFactory.CreateRect(name, parent);
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.offsetMin = rt.offsetMax = Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>Stretched across the parent's width, pinned to its top or bottom edge.</summary>
+    public static RectTransform Band(string name, Transform parent, bool top, float height)
+    {
+        var rt = UiFactory.CreateRect(name, parent);
+        rt.anchorMin = new Vector2(0, top ? 1 : 0);
+        rt.anchorMax = new Vector2(1, top ? 1 : 0);
+        rt.pivot = new Vector2(0.5f, top ? 1 : 0);
+        rt.anchoredPosition = Vector2.Zero;
+        rt.sizeDelta = new Vector2(0, height);
+        return rt;
+    }
+
+    public static Image Image(string name, Transform parent, Velmora.Engine.Media.Sprite? sprite, Color color, bool raycast = false)
+    {
+        var img = UiFactory.CreateImage(name, parent, sprite, color);
+        img.raycastTarget = raycast;
+        if (sprite is not null && sprite.HasBorder) img.type = Velmora.Engine.UI.Image.Type.Sliced;
+        return img;
+    }
+
+    public static Image Fill(Image img)
+    {
+        var rt = img.rectTransform;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.offsetMin = rt.offsetMax = Vector2.Zero;
+        return img;
+    }
+
+    public static Text Label(string name, Transform parent, string text, int size, Color color, Font font, TextAnchor align)
+    {
+        var t = UiFactory.CreateText(name, parent, text, size, color, font, align);
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return t;
+    }
+
+    public static T Place<T>(T c, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size) where T : Component
+    {
+        var rt = (RectTransform)c.transform;
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = pivot;
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return c;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using QuorinFramework.Pooling;
+using QuorinFramework.Popup;
+using Velmora.Engine.Core;
+using Velmora.Engine.TextRendering;
+using Velmora.Engine.UI;
+
+/// <summary>Templates of the generic popups: error message, network error with retry, update prompt.</summary>
+public static class GenericPopupTemplates
+{
+    public static readonly Template ErrorMessage = new("Popup_ErrorMessage", BuildErrorMessage);
+    public static readonly Template NetworkError = new("Popup_NetworkError", BuildNetworkError);
+    public static readonly Template Update = new("Popup_Update", BuildUpdate);
+    public static readonly Template Settings = new("Popup_Settings", SettingsPopupTemplate.Build);
+
+    // New popups rise from below the screen.
+    internal static readonly Vector3 StartBelow = new(0, -1920, 0);
+
+    /// <summary>The popup's root (inactive until wired) and its centred card.</summary>
+    internal static (GameObject root, Image card) Frame(string name, Transform? parent, Vector2 cardSize)
+    {
+        var root = UiFactory.CreateRect(name, parent!, new Vector2(1080, 1920));
+        root.gameObject.SetActive(false);
+        var card = Look.Card("Board", root, cardSize);
+        return (root.gameObject, card);
+    }
+
+    internal static Image Badge(Transform parent, float y, Color color, string glyph)
+    {
+        var ring = UiFactory.CreateImage("Badge", parent, LookSprites.Circle(150), color.WithAlpha(0.14f), new Vector2(150, 150));
+        ring.At(0, y);
+        var dot = UiFactory.CreateImage("Dot", ring.transform, LookSprites.Circle(104), color, new Vector2(104, 104));
+        var t = UiFactory.CreateText("Glyph", dot.transform, glyph, 64, Color.white, Font.Display);
+        t.rectTransform.StretchToParent();
+        return ring;
+    }
+
+    private static GameObject BuildErrorMessage(Transform? parent)
+    {
+        var (root, card) = Frame("Popup_ErrorMessage", parent, new Vector2(860, 640));
+        Badge(card.transform, 200, Palette.Coral, "!");
+        Look.Title("Title", card.transform, LocalizationText.GetText("Notice"), 56).At(0, 80);
+        var message = Look.Body("Message", card.transform, "", 38, Palette.Muted, 720, 190).At(0, -70);
+        var ok = Look.Pill("BtnOk", card.transform, new Vector2(520, 124), LocalizationText.GetText("OK"), Palette.Teal).At(0, -225);
+        var popup = root.AddComponent<Popup_ErrorMessage>();
+        popup.errorMessage = message;
+        popup.btnOk = ok;
+        popup.buttons = [ok];
+        popup.startPos = StartBelow;
+        root.SetActive(true);
+        return root;
+    }
+
+    private static GameObject BuildNetworkError(Transform? parent)
+    {
+        var (root, card) = Frame("Popup_NetworkError", parent, new Vector2(860, 660));
+        Badge(card.transform, 210, Palette.Honey, "?");
+        Look.Title("Title", card.transform, LocalizationText.GetText("Network_Error_Title"), 56).At(0, 90);
+        Look.Body("Hint", card.transform, LocalizationText.GetText("Error_Subtitle_No_Connection"), 34, Palette.Muted, 700, 110).At(0, -10);
+        var message = Look.Body("Message", card.transform, "", 30, Palette.Coral, 700, 50).At(0, -100);
+        var retry = Look.Pill("BtnRetry", card.transform, new Vector2(520, 124), LocalizationText.GetText("Retry"), Palette.Coral).At(0, -230);
+        var popup = root.AddComponent<Popup_NetworkError>();
+        popup.errorMessage = message;
+        popup.btnRetry = retry;
+        popup.buttons = [retry];
+        root.SetActive(true);
+        return root;
+    }
+
+    private static GameObject BuildUpdate(Transform? parent)
+    {
+        var (root, card) = Frame("Popup_Update", parent, new Vector2(860, 720));
+        Badge(card.transform, 240, Palette.Teal, "i");
+        var title = Look.Title("Title", card.transform, "", 60).At(0, 115);
+        var context = Look.Body("Context", card.transform, "", 38, Palette.Muted, 720, 180).At(0, -20);
+        var update = Look.Pill("BtnUpdate", card.transform, new Vector2(560, 124), LocalizationText.GetText("Update_Button"), Palette.Coral).At(0, -200);
+        var close = UiFactory.CreateButton("BtnClose", card.transform, LookSprites.Circle(84), new Vector2(84, 84), "×", 52, Palette.Muted, Palette.Sand);
+        close.At(360, 290);
+        var popup = root.AddComponent<Popup_Update>();
+        popup.titleText = title;
+        popup.contextText = context;
+        popup.updateButton = update;
+        popup.closeButton = close.gameObject;
+        popup.buttons = [update, close];
+        popup.startPos = StartBelow;
+        root.SetActive(true);
+        return root;
+    }
+}

@@ -1,0 +1,29 @@
+using QuorinFramework.Popup;
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+/// <summary>
+/// The popup layer of a scene: its own canvas above the screens, the dimming background and the
+/// library with every generic template. Scenes that show popups build one.
+/// </summary>
+public static class PopupLayer
+{
+    public const int SortingOrder = 500;
+
+    public static PopupLibrary Create()
+    {
+        var canvas = UiFactory.CreateCanvas("PopupCanvas", SortingOrder);
+        var bg = UiFactory.CreateImage("PopupBackground", canvas.transform, null, Color.black.WithAlpha(0f));
+        bg.rectTransform.StretchToParent();
+        var holder = UiFactory.CreateStretched("PopupLibrary", canvas.transform);
+        holder.gameObject.SetActive(false);
+        var library = holder.gameObject.AddComponent<PopupLibrary>();
+        library.PopupBackground = bg;
+        library.Popup_ErrorMessage = GenericPopupTemplates.ErrorMessage;
+        library.Popup_NetworkError = GenericPopupTemplates.NetworkError;
+        library.Popup_Update = GenericPopupTemplates.Update;
+        library.Popup_Settings = GenericPopupTemplates.Settings;
+        holder.gameObject.SetActive(true);
+        return library;
+    }
+}

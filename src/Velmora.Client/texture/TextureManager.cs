@@ -1,0 +1,124 @@
+using QuorinFramework;
+using Velmora.Engine.Core;
+using Velmora.Engine.Media;
+
+/// <summary>
+/// The texture service: every screen asks it for pictures by number. A cached picture is handed
+/// over at once; otherwise one download per key runs and every caller waiting on that key
+/// receives the same texture.
+/// </summary>
+public partial class TextureManager : Singleton<TextureManager>
+{
+    public Dictionary<string, ResourceDownloader> dicDownloaderPool = new();
+
+    private TLog? _log;
+    private TLog Log => _log ??= new TLog("TextureManager", true);
+
+    protected override void Awake() => dicDownloaderPool = new Dictionary<string, ResourceDownloader>();
+
+    /// <summary>Downloads in flight (for diagnostics and tests).</summary>
+    public int DownloadsInFlight => dicDownloaderPool.Count;
+
+    public void GetTexture(int episodeCode, int slotNo, int textureID, Action<Texture2D?>? onComplete, Action<float>? onProgress, bool localCaching)
+    {
+        var type = slotNo == 0 ? Enum_TexutreCacheType.episode_bg : Enum_TexutreCacheType.episode_texture;
+        var key = DefineValues.GetTextureIDToSpriteLocationWithFilename(episodeCode, slotNo, textureID);
+        if (TryDeliverCached(type, key, onComplete, onProgress)) return;
+        Fetch(key, DefineValues.GetSpriteTextureUrl(episodeCode, slotNo, textureID), type, onComplete, onProgress,
+            localCaching ? bytes => TextureCaching.CacheEpisodeSlotTexture(episodeCode, slotNo, textureID, bytes) : null);
+    }
+
+    public void GetThumbNailTexture(int textureID, Action<Texture2D?>? onComplete, Action<float>? onProgress, bool localCaching)
+    {
+        const Enum_TexutreCacheType type = Enum_TexutreCacheType.slot_thumbnail;
+        var key = DefineValues.GetTextureIDToThumbnailWithLocation(textureID);
+        if (TryDeliverCached(type, DefineValues.GetCachePath(type, 0, 0, textureID), onComplete, onProgress)) return;
+        Fetch(key, DefineValues.GetThumbnailTextureUrl(textureID), type, onComplete, onProgress,
+            localCaching ? bytes => TextureCaching.CacheThumbnailTexture(textureID, bytes) : null);
+    }
+
+    public void GetCompleteTexture(int episodeId, string textureFileName, Action<Texture2D?>? onComplete, Action<float>? onProgress, bool localCaching)
+    {
+        const Enum_TexutreCacheType type = Enum_TexutreCacheType.complete_img;
+        var key = DefineValues.GetCompleteTextureWithLocation(textureFileName);
+        if (TryDeliverCached(type, key, onComplete, null)) return;
+        Fetch(key, DefineValues.GetCompleteTextureUrl(episodeId, textureFileName), type, onComplete, onProgress,
+            localCaching ? bytes => TextureCaching.CacheEpisodeCompleteTexture(textureFileName, bytes) : null);
+    }
+
+    public void GetClientProfileImage(int episodeId, Action<Texture2D?>? onComplete)
+    {
+        const Enum_TexutreCacheType type = Enum_TexutreCacheType.client_profile;
+        if (TryDeliverCached(type, DefineValues.GetCachePath(type, episodeId, 0, 0), onComplete, null)) return;
+        var url = DefineValues.GetEpisodeClientTextureUrl(episodeId);
+        Fetch(url, url, type, onComplete, null, bytes => TextureCaching.CacheClientProfileTexture(episodeId, bytes));
+    }
+
+    /// <summary>A picture at an absolute address (a player's profile picture); never cached.</summary>
+    public void GetProfileImage(string filePath, Action<Texture2D?>? onComplete) =>
+        Fetch(filePath ?? "", filePath ?? "", Enum_TexutreCacheType.client_profile, onComplete, null, null);
+
+    /// <summary>Detaches a caller that went away; the download itself still completes and caches.</summary>
+    public void RemoveCallbackEvents(string textureFileName, Action<Texture2D?>? onComplete, Action<float>? onProgress)
+    {
+        if (textureFileName is not null && dicDownloaderPool.TryGetValue(textureFileName, out var downloader))
+            downloader.RemoveCallbackEvents(onComplete, onProgress);
+    }
+
+    public void RemoveCallbackEvents(int episodeCode, int slotNo, int textureID, Action<Texture2D?>? onComplete, Action<float>? onProgress) =>
+        RemoveCallbackEvents(DefineValues.GetTextureIDToSpriteLocationWithFilename(episodeCode, slotNo, textureID), onComplete, onProgress);
+
+    public Texture2D? DataToTextureConverter(byte[] data, Enum_TexutreCacheType type) => TextureDecoding.Decode(data, type);
+
+    public bool GetOrCreateDownloader(string fileName, out ResourceDownloader downloader)
+    {
+        if (dicDownloaderPool.TryGetValue(fileName, out var existing) && IsAlive(existing))
+        {
+            downloader = existing;
+            return true;
+        }
+        downloader = gameObject.AddComponent<ResourceDownloader>()
+            ?? throw new InvalidOperationException("TODO: failed to get or create downloader");
+        dicDownloaderPool[fileName] = downloader;
+        return false;
+    }
+
+    public void RemoveDownloadComponent(string fileName)
+    {
+        if (!dicDownloaderPool.TryGetValue(fileName, out var downloader)) return;
+        dicDownloaderPool.Remove(fileName);
+        Destroy(downloader);
+    }
+
+    private static bool TryDeliverCached(Enum_TexutreCacheType type, string cachePath, Action<Texture2D?>? onComplete, Action<float>? onProgress)
+    {
+        if (!TextureCaching.LoadTextureFromCache(type, cachePath, out var texture)) return false;
+        onComplete?.Invoke(texture);
+        onProgress?.Invoke(1f);
+        return true;
+    }
+
+    private void Fetch(string key, string url, Enum_TexutreCacheType type, Action<Texture2D?>? onComplete, Action<float>? onProgress, Action<byte[]>? cache)
+    {
+        if (GetOrCreateDownloader(key, out var downloader))
+        {
+            downloader.AddCallbackEvents(onComplete, onProgress);
+            return;
+        }
+        downloader._onProgress = onProgress;
+        downloader._onComplete = onComplete;
+        downloader._onCompleteForManager = (bytes, callers) =>
+        {
+            RemoveDownloadComponent(key);
+            if (bytes is null)
+            {
+                callers?.Invoke(null);
+                return;
+            }
+            cache?.Invoke(bytes);
+            if (callers is null) return;
+            callers(DataToTextureConverter(bytes, type));
+        };
+        downloader.StartCoroutine(downloader.CoDownloadTexture(url));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.Media;
+
+/// <summary>
+/// The small white shapes every screen tints: rounded panels (sliced), soft shadows, circles and a
+/// vertical gradient, drawn once per world and kept.
+/// </summary>
+public static class LookSprites
+{
+    private static readonly Dictionary<string, Sprite> Made = new();
+
+    static LookSprites() => SingletonRegistry.Add(() => { lock (Made) Made.Clear(); });
+
+    /// <summary>A rounded rectangle of corner <paramref name="radius"/> units, sliced so it stretches to any size.</summary>
+    public static Sprite Rounded(int radius) => Get("rounded" + radius, () =>
+    {
+        int pad = 1, size = radius * 2 + pad * 2 + 2;
+        return Sliced(Shape(size, size, (x, y) => Coverage(RoundedDistance(x, y, size, size, radius, pad))), radius + pad);
+    });
+
+    /// <summary>A soft shadow for a panel of corner <paramref name="radius"/>, spreading <paramref name="blur"/> units.</summary>
+    public static Sprite SoftShadow(int radius, int blur) => Get("shadow" + radius + "_" + blur, () =>
+    {
+        int pad = blur + 1, size = radius * 2 + pad * 2 + 2;
+        return Sliced(Shape(size, size, (x, y) =>
+        {
+            float d = RoundedDistance(x, y, size, size, radius, pad);
+            float t = Math.Clamp(1f - (d + blur * 0.35f) / blur, 0f, 1f);
+            return t * t * (3 - 2 * t);
+        }), radius + pad);
+    });
+
+    /// <summary>
+    /// A rounded rectangle drawn at its final size, for fixed-size panels and buttons: one quad, so no
+    /// seams between slices.
+    /// </summary>
+    public static Sprite RoundedExact(Vector2 size, int radius) => Get($"exact{(int)size.X}x{(int)size.Y}r{radius}", () =>
+    {
+        int w = Math.Max(2, (int)MathF.Ceiling(size.X)), h = Math.Max(2, (int)MathF.Ceiling(size.Y));
+        int r = Math.Min(radius, Math.Min(w, h) / 2);
+        return Sprite.Create(Shape(w, h, (x, y) => Coverage(RoundedDistance(x, y, w, h, r, 0))));
+    });
+
+    /// <summary>The soft shadow of a fixed-size panel; the sprite is larger than the panel by <paramref name="blur"/> on each side.</summary>
+    public static Sprite ShadowExact(Vector2 size, int radius, int blur) => Get($"shadowexact{(int)size.X}x{(int)size.Y}r{radius}b{blur}", () =>
+    {
+        int w = (int)MathF.Ceiling(size.X) + blur * 2, h = (int)MathF.Ceiling(size.Y) + blur * 2;
+        int r = Math.Min(radius, (int)Math.Min(size.X, size.Y) / 2);
+        return Sprite.Create(Shape(w, h, (x, y) =>
+        {
+            float d = RoundedDistance(x, y, w, h, r, blur);
+            float t = Math.Clamp(1f - (d + blur * 0.35f) / blur, 0f, 1f);
+            return t * t * (3 - 2 * t);
+        }));
+    });
+
+    public static Sprite Circle(int diameter) => Get("circle" + diameter, () =>
+    {
+        float r = diameter / 2f;
+        var tex = Shape(diameter + 2, diameter + 2, (x, y) =>
+        {
+            float dx = x + 0.5f - (diameter + 2) / 2f, dy = y + 0.5f - (diameter + 2) / 2f;
+            return Coverage(MathF.Sqrt(dx * dx + dy * dy) - r);
+        });
+        return Sprite.Create(tex);
+    });
+
+    /// <summary>A vertical gradient from <paramref name="bottom"/> to <paramref name="top"/>, to stretch over a screen.</summary>
+    public static Sprite Gradient(string name, Color bottom, Color top) => Get("gradient" + name, () =>
+    {
+        var tex = new Texture2D(4, 256) { name = "gradient" + name };
+        for (int y = 0; y < 256; y++)
+        {
+            var c = Color.Lerp(bottom, top, y / 255f);
+            for (int x = 0; x < 4; x++) tex.SetPixel(x, y, c);
+        }
+        tex.Apply();
+        return Sprite.Create(tex);
+    });
+
+    private static Sprite Get(string key, Func<Sprite> make)
+    {
+        lock (Made)
+        {
+            if (Made.TryGetValue(key, out var s) && !s.texture.IsDestroyed) return s;
+            s = make();
+            Made[key] = s;
+            return s;
+        }
+    }
+
+    private static Sprite Sliced(Texture2D tex, int border) =>
+        Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f, new Vector4(border));
+
+    private static Texture2D Shape(int w, int h, Func<int, int, float> alpha)
+    {
+        var tex = new Texture2D(w, h) { name = "look" };
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+            tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha(x, y) * 255), 0, 255)));
+        tex.Apply();
+        return tex;
+    }
+
+    // Signed distance (pixels) from the pixel centre to a rounded rectangle inset by pad.
+    private static float RoundedDistance(int x, int y, int w, int h, int radius, int pad)
+    {
+        float px = x + 0.5f, py = y + 0.5f;
+        float cx = Math.Clamp(px, pad + radius, w - pad - radius);
+        float cy = Math.Clamp(py, pad + radius, h - pad - radius);
+        float dx = px - cx, dy = py - cy;
+        return MathF.Sqrt(dx * dx + dy * dy) - radius;
+    }
+
+    private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+}

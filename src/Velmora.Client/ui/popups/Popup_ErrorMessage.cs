@@ -1,0 +1,29 @@
+using QuorinFramework.Popup;
+using Velmora.Engine.UI;
+
+/// <summary>A message with one button; its closed callback runs once.</summary>
+public class Popup_ErrorMessage : SimplePopup
+{
+    public Text? errorMessage;
+    public Button? btnOk;
+    private Action? _OnPoupClosed;
+
+    protected override void Awake() => btnOk?.onClick.AddListener(Close);
+
+    public void SetMessage(string text) => SetMessage(text, null);
+
+    public void SetMessage(string text, Action? onClosed)
+    {
+        if (errorMessage is not null) errorMessage.text = text;
+        _OnPoupClosed = onClosed;
+    }
+
+    public string Message => errorMessage?.text ?? "";
+
+    public override void OnPopupClosed()
+    {
+        var once = _OnPoupClosed;
+        _OnPoupClosed = null;
+        once?.Invoke();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using SkiaSharp;
+using Velmora.Server.Art;
+using Velmora.Server.Game;
+using Velmora.Server.Storage;
+
+namespace Velmora.Server.Api;
+
+/// <summary>Stores a finished design's picture under its complete texture name.</summary>
+internal static class UploadApi
+{
+    public const int MaxSide = 2048;
+
+    public static void Map(WebApplication app, GameContext game, LoginHandler login, ArtStore art)
+    {
+        app.MapPost("/Velmora/upload", async ctx =>
+        {
+            try
+            {
+                var userId = login.Authenticate(ctx.Request);
+                var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.UploadLimit);
+                using var doc = BodyReader.ParseObject(bytes);
+                var body = new RequestBody(doc.RootElement);
+                var key = body.Text("key");
+                var (episode, name) = CheckKey(game, key);
+                var jpeg = Decode(body.Text("binary"));
+                Store(game, art, userId, episode, name, jpeg);
+                ctx.Response.StatusCode = 200;
+                ctx.Response.ContentType = "application/json; charset=utf-8";
+                await ctx.Response.WriteAsync("{\"result\":true}");
+            }
+            catch (ApiException e)
+            {
+                await ErrorWriter.WriteAsync(ctx, e.Status, e.Code, e.Message);
+            }
+        });
+    }
+
+    private static (int Episode, string Name) CheckKey(GameContext game, string key)
+    {
+        // The key names the episode in decimal; the content address writes it with seven digits.
+        var parts = key.Split('/');
+        if (parts.Length != 3 || parts[0] != "Complete" || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, null, out var ep))
+            throw new ApiException(NetErrorCode.BadRequest, "The key must be Complete/{episode}/{name}");
+        if (TextureNames.ParseComplete($"Complete/{ep:D7}/{parts[2]}") is not { } parsed || parsed.Episode != ep
+            || !game.Content.EpisodeById.TryGetValue(ep, out var episode))
+            throw new ApiException(NetErrorCode.BadRequest, "The key does not name a design of a known episode");
+        if (game.Content.FirstMisfit(episode, TextureNames.ItemsOf(parsed.Name)) != 0)
+            throw new ApiException(NetErrorCode.BadRequest, "The name does not match the episode's slots");
+        return (ep, parsed.Name);
+    }
+
+    private static byte[] Decode(string base64)
+    {
+        byte[] jpeg;
+        try { jpeg = Convert.FromBase64String(base64); }
+        catch (FormatException) { throw new ApiException(NetErrorCode.BadRequest, "binary must be Base64"); }
+        using var data = SKData.CreateCopy(jpeg);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.EncodedFormat != SKEncodedImageFormat.Jpeg)
+            throw new ApiException(NetErrorCode.BadRequest, "The picture must be a JPEG");
+        if (codec.Info.Width is <= 0 or > MaxSide || codec.Info.Height is <= 0 or > MaxSide)
+            throw new ApiException(NetErrorCode.BadRequest, $"The picture may be at most {MaxSide} × {MaxSide}");
+        using var bitmap = SKBitmap.Decode(codec);
+        if (bitmap is null) throw new ApiException(NetErrorCode.BadRequest, "The JPEG does not decode");
+        return jpeg;
+    }
+
+    private static void Store(GameContext game, ArtStore art, long userId, int episode, string name, byte[] jpeg)
+    {
+        var key = $"Complete/{episode:D7}/{name}";
+        game.Db.Write((c, tx) =>
+        {
+            var owner = c.Scalar("SELECT owner_id FROM pictures WHERE key = @k", tx, ("@k", key));
+            // The same items make the same name: a picture someone else stored stays as it is.
+            if (owner != 0 && owner != userId) return;
+            c.Run("INSERT INTO pictures(key, owner_id, created) VALUES (@k, @u, @t) ON CONFLICT(key) DO NOTHING", tx,
+                ("@k", key), ("@u", userId), ("@t", game.Now));
+            AtomicFile.Write(Path.Combine(art.UploadRoot, "Complete", episode.ToString("D7"), name), jpeg);
+        });
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using Velmora.Server.Game;
+
+namespace Velmora.Server.Art;
+
+/// <summary>
+/// Pictures by content address: drawn on first request, then kept as files under the data folder.
+/// Concurrent first requests for one picture draw it once.
+/// </summary>
+internal sealed class ArtStore(GameContext game)
+{
+    private readonly ArtRenderer _renderer = new(game.Content);
+    private readonly ConcurrentDictionary<string, Lazy<byte[]?>> _inFlight = new();
+    private readonly string _cacheRoot = Path.Combine(game.Options.DataFolder, "art");
+
+    public string UploadRoot { get; } = Path.Combine(game.Options.DataFolder, "pictures");
+
+    /// <summary>Bytes and content type for an address, or null when nothing lives there.</summary>
+    public (byte[] Bytes, string Type)? Get(string path)
+    {
+        if (TextureNames.ParseSlot(path) is { } slot)
+        {
+            if (!game.Content.EpisodeById.TryGetValue(slot.Episode, out var episode)) return null;
+            if (slot.Slot == 0)
+                return Cached($"bg/{slot.Episode}.jpg", () => _renderer.Background(episode), "image/jpeg");
+            var spec = episode.slots.FirstOrDefault(s => s.slot_num == slot.Slot);
+            if (spec is null) return null;
+            if (slot.Texture != 2000000 && !(game.Content.ItemById.ContainsKey(slot.Texture)
+                                              && spec.sub_categories.Contains(Content.SeasonContent.SubCategoryOf(slot.Texture))))
+                return null;
+            return Cached($"slot/{slot.Episode}/{slot.Slot:D2}_{slot.Texture}.webp", () => _renderer.SlotItem(episode, spec, slot.Texture), "image/webp");
+        }
+        if (TextureNames.ParseThumbnail(path) is { } thumb)
+            return Cached($"thumb/{thumb}.jpg", () => _renderer.Thumbnail(thumb), "image/jpeg");
+        if (TextureNames.ParseClient(path) is { } client)
+            return game.Content.EpisodeById.ContainsKey(client)
+                ? Cached($"client/{client}.jpg", () => _renderer.Portrait(client), "image/jpeg")
+                : null;
+        if (TextureNames.ParseUser(path) is { } user)
+        {
+            var exists = game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users WHERE id = @u", null, ("@u", user))) > 0;
+            return exists ? Cached($"user/{user}.jpg", () => _renderer.Portrait((int)(user * 7919 % int.MaxValue)), "image/jpeg") : null;
+        }
+        if (TextureNames.ParseComplete(path) is { } complete)
+        {
+            var uploaded = Path.Combine(UploadRoot, "Complete", complete.Episode.ToString("D7"), complete.Name);
+            if (File.Exists(uploaded)) return (File.ReadAllBytes(uploaded), "image/jpeg");
+            if (!game.Content.EpisodeById.TryGetValue(complete.Episode, out var episode)) return null;
+            var items = TextureNames.ItemsOf(complete.Name);
+            return Cached($"complete/{complete.Episode}/{complete.Name}", () => _renderer.Complete(episode, items), "image/jpeg");
+        }
+        return null;
+    }
+
+    private (byte[], string)? Cached(string relative, Func<byte[]?> render, string type)
+    {
+        var file = Path.Combine(_cacheRoot, relative);
+        if (File.Exists(file)) return (File.ReadAllBytes(file), type);
+        var lazy = _inFlight.GetOrAdd(relative, _ => new Lazy<byte[]?>(() =>
+        {
+            var bytes = render();
+            if (bytes is not null) AtomicFile.Write(file, bytes);
+            return bytes;
+        }));
+        try
+        {
+            var bytes = lazy.Value;
+            return bytes is null ? null : (bytes, type);
+        }
+        finally
+        {
+            _inFlight.TryRemove(relative, out _);
+        }
+    }
+}
+
+/// <summary>Writes a file so readers see either the old one or the whole new one.</summary>
+internal static class AtomicFile
+{
+    public static void Write(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,90 @@
+using Velmora.Server.Api;
+using Velmora.Server.Api.Wire;
+using Velmora.Server.Storage;
+
+namespace Velmora.Server.Game;
+
+/// <summary>Daily rewards, season level rewards and voting rewards.</summary>
+internal sealed class RewardHandlers(GameContext game)
+{
+    public const string DailyType = "DAILY", FreeTrackType = "SEASON_FREE", PaidTrackType = "SEASON_PAID";
+
+    public static int DateKey(long unixSeconds)
+    {
+        var d = DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime;
+        return d.Year * 10000 + d.Month * 100 + d.Day;
+    }
+
+    public DailyRewardResult Daily(GameCall call)
+    {
+        var key = DateKey(call.Now);
+        var spec = game.Content.Season.daily_reward;
+        var pool = game.Content.Decoitems.items.Where(i => i.grade <= spec.max_grade && Content.SeasonContent.IsOpen(i)).ToArray();
+        return game.Db.Write((c, tx) =>
+        {
+            var claimed = c.Scalar("SELECT COUNT(*) FROM user_rewards WHERE user_id = @u AND type = @t AND key = @k", tx,
+                ("@u", call.UserId), ("@t", DailyType), ("@k", key));
+            if (claimed > 0) throw new ApiException(NetErrorCode.AlreadyRewarded, "Today's reward was already claimed");
+            var rnd = new Random(StableHash.Of((int)call.UserId, key));
+            var rewards = new List<RewardInfoRecord>();
+            var totals = new Dictionary<int, UserItemRecord>();
+            for (var i = 0; i < spec.item_count && pool.Length > 0; i++)
+            {
+                var item = pool[rnd.Next(pool.Length)];
+                totals[item.id] = Players.AddItem(c, tx, call.UserId, item.id, spec.amount);
+                rewards.Add(new RewardInfoRecord { type = Players.Decoitem, id = item.id, amount = spec.amount });
+            }
+            var first = rewards.FirstOrDefault() ?? new RewardInfoRecord();
+            c.Run("INSERT INTO user_rewards(user_id, type, key, reward_type, reward_id, reward_amount) VALUES (@u, @t, @k, @rt, @ri, @ra)", tx,
+                ("@u", call.UserId), ("@t", DailyType), ("@k", key), ("@rt", Players.Decoitem), ("@ri", first.id), ("@ra", first.amount));
+            return new DailyRewardResult { messageIdx = call.Body.MessageIdx, userDecoitems = totals.Values.ToList(), rewards = rewards };
+        });
+    }
+
+    public SeasonLevelRewardResult LevelReward(GameCall call)
+    {
+        var level = call.Body.Int("level");
+        var paid = call.Body.Bool("isSeasonPass");
+        var spec = game.Content.Season.levels.FirstOrDefault(l => l.level == level && l.level <= game.Content.Season.max_level)
+                   ?? throw new ApiException(NetErrorCode.NotExistsRewardData, "No reward for that level");
+        var (type, amount) = paid ? (spec.paid_reward_type, spec.paid_reward_num) : (spec.free_reward_type, spec.free_reward_num);
+        var track = paid ? PaidTrackType : FreeTrackType;
+        return game.Db.Write((c, tx) =>
+        {
+            var season = Players.Season(c, tx, call.UserId, game.Content.Season.id);
+            if (season.level < level) throw new ApiException(NetErrorCode.NotEnoughSeasonLevelError, "Level not reached");
+            if (paid && season.season_pass == 0) throw new ApiException(NetErrorCode.NeedSeasonPass, "The paid track needs the season pass");
+            var done = c.Scalar("SELECT COUNT(*) FROM user_rewards WHERE user_id = @u AND type = @t AND key = @k", tx,
+                ("@u", call.UserId), ("@t", track), ("@k", level));
+            if (done > 0) throw new ApiException(NetErrorCode.AlreadyRewarded, "Already claimed");
+            var item = Players.Grant(c, tx, call.UserId, type, 0, amount);
+            c.Run("INSERT INTO user_rewards(user_id, type, key, reward_type, reward_id, reward_amount) VALUES (@u, @t, @k, @rt, 0, @ra)", tx,
+                ("@u", call.UserId), ("@t", track), ("@k", level), ("@rt", type), ("@ra", amount));
+            return new SeasonLevelRewardResult
+            {
+                messageIdx = call.Body.MessageIdx,
+                myCurrency = Players.Currency(c, tx, call.UserId),
+                userDecoitem = item ?? new UserItemRecord(),
+                userReward = new UserRewardRecord { type = track, key = level, reward_type = type, reward_id = 0, reward_amount = amount },
+            };
+        });
+    }
+
+    public VoteRewardResult VoteReward(GameCall call)
+    {
+        var needed = Math.Max(1, game.Content.Season.votes_per_reward);
+        return game.Db.Write((c, tx) =>
+        {
+            var taken = c.Run("UPDATE users SET votes_since_reward = votes_since_reward - @n WHERE id = @u AND votes_since_reward >= @n", tx,
+                ("@n", needed), ("@u", call.UserId));
+            if (taken == 0) throw new ApiException(NetErrorCode.NotEnoughVoteCountError, "Not enough votes since the last reward");
+            var rewards = new List<RewardInfoRecord>();
+            foreach (var r in game.Content.Season.vote_reward)
+            {
+                Players.Grant(c, tx, call.UserId, r.type, r.id, r.amount);
+                rewards.Add(new RewardInfoRecord { type = r.type, id = r.id, amount = r.amount });
+            }
+            return new VoteRewardResult { messageIdx = call.Body.MessageIdx, myCurrency = Players.Currency(c, tx, call.UserId), rewards = rewards };
+        });
+    }
+}

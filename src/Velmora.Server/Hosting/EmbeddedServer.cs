@@ -1,0 +1,64 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Velmora.Server.Game;
+using Velmora.Server.Rivals;
+
+namespace Velmora.Server.Hosting;
+
+/// <summary>Starts the game server inside the calling process (the app, tests, benchmarks).</summary>
+public static class EmbeddedServer
+{
+    public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
+    {
+        var (app, game, rivals) = ServerHost.Build(options);
+        await app.StartAsync(cancel);
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var uri = new Uri(address);
+        var baseUrl = $"http://127.0.0.1:{uri.Port}";
+        game.ContentBaseUrl = baseUrl + "/";
+        return new RunningServer(app, game, rivals, baseUrl);
+    }
+}
+
+/// <summary>A started server and the addresses the client needs.</summary>
+public sealed class RunningServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly RivalSimulator _rivals;
+
+    internal RunningServer(WebApplication app, GameContext game, RivalSimulator rivals, string baseUrl)
+    {
+        _app = app;
+        Game = game;
+        _rivals = rivals;
+        BaseUrl = baseUrl;
+    }
+
+    internal GameContext Game { get; }
+
+    /// <summary>Game-server origin without a trailing slash, like "http://127.0.0.1:43123".</summary>
+    public string BaseUrl { get; }
+
+    /// <summary>Content base: the origin with a trailing slash.</summary>
+    public string ContentBaseUrl => BaseUrl + "/";
+
+    public string ImageUploadUrl => BaseUrl + "/Velmora/upload";
+
+    public string AnalyticsUrl => BaseUrl + "/events";
+
+    public int Port => new Uri(BaseUrl).Port;
+
+    /// <summary>Lets the rivals catch up with the clock now (submissions and votes), instead of waiting for their loop.</summary>
+    public void RunRivalsNow() => _rivals.Step();
+
+    public async Task StopAsync()
+    {
+        await _app.StopAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}

@@ -1,0 +1,58 @@
+namespace Velmora.Server.Hosting;
+
+/// <summary>Settings of the game server. Every value can come from configuration under the same key.</summary>
+public sealed class ServerOptions
+{
+    /// <summary>Folder holding the database and the pictures. Created when missing.</summary>
+    public string DataFolder { get; set; } = "";
+
+    /// <summary>Folder holding the season definition (season.json, episodes.json, decoitems.json, shop.json).</summary>
+    public string ContentFolder { get; set; } = "";
+
+    /// <summary>Port on 127.0.0.1; 0 picks a free one.</summary>
+    public int Port { get; set; } = 5080;
+
+    /// <summary>Short durations for tests and demos: voting ends after a minute and rivals act every half second.</summary>
+    public bool FastMode { get; set; }
+
+    public int RivalCount { get; set; } = 100;
+
+    /// <summary>Base64 SubjectPublicKeyInfo of the store's RSA key; receipts are refused while it is empty.</summary>
+    public string StorePublicKey { get; set; } = "";
+
+    public int MinVersion { get; set; } = 100;
+    public int MaxVersion { get; set; } = 100;
+    public string UpdateLink { get; set; } = "";
+
+    /// <summary>Seconds a submitted design stays in voting; 0 means the mode's default.</summary>
+    public int VotingSeconds { get; set; }
+
+    /// <summary>Multiplies the episode times of the season definition (1 = as written).</summary>
+    public double EpisodeTimeScale { get; set; } = 1.0;
+
+    /// <summary>Copies granted by one deco item purchase; 0 means the season definition's value.</summary>
+    public int CopiesPerPurchase { get; set; }
+
+    /// <summary>Rival votes per second of game time; 0 means the mode's default.</summary>
+    public double RivalVotesPerSecond { get; set; }
+
+    /// <summary>Real seconds between two rival steps; 0 means the mode's default, negative turns the background loop off.</summary>
+    public double RivalTickSeconds { get; set; }
+
+    /// <summary>Game time source; tests pass a <see cref="ManualGameClock"/>.</summary>
+    public IGameClock Clock { get; set; } = SystemGameClock.Instance;
+
+    internal int EffectiveVotingSeconds => VotingSeconds > 0 ? VotingSeconds : FastMode ? 60 : 12 * 3600;
+    internal double EffectiveVotesPerSecond => RivalVotesPerSecond > 0 ? RivalVotesPerSecond : FastMode ? 20 : 0.05;
+    internal double EffectiveTickSeconds => RivalTickSeconds != 0 ? RivalTickSeconds : FastMode ? 0.5 : 5;
+
+    internal static string DefaultContentFolder() => Path.Combine(AppContext.BaseDirectory, "content");
+
+    internal static string DefaultDataFolder()
+    {
+        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(home, "Velmora", "server");
+    }
+}

@@ -1,0 +1,102 @@
+using Microsoft.Data.Sqlite;
+
+namespace Velmora.Server.Storage;
+
+/// <summary>
+/// The SQLite store. Writes are serialised through one connection and one lock, so a
+/// state-changing request runs as a single transaction and two requests never interleave
+/// their checks and updates; reads use pooled connections and see committed data (WAL).
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private readonly string _connectionString;
+    private readonly SemaphoreSlim _writeLock = new(1, 1);
+    private readonly SqliteConnection _writer;
+
+    public Database(string file)
+    {
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+        }.ToString();
+        _writer = new SqliteConnection(_connectionString);
+        _writer.Open();
+        Exec(_writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=5000;");
+        Schema.Migrate(_writer);
+        Sql.KeepPrepared(_writer);
+    }
+
+    /// <summary>Runs a query on a pooled connection; WAL lets it read committed data while a write goes on.</summary>
+    public T Read<T>(Func<SqliteConnection, T> work)
+    {
+        using var c = new SqliteConnection(_connectionString);
+        c.Open();
+        return work(c);
+    }
+
+    private readonly AsyncLocal<bool> _gateHeld = new();
+
+    /// <summary>
+    /// Waits for the write gate without blocking a thread. A request that may write waits here first and
+    /// then calls <see cref="HoldGate"/>, so its writes run at once; disposing the gate lets the next writer in.
+    /// </summary>
+    public Task WaitGateAsync() => _writeLock.WaitAsync();
+
+    /// <summary>Marks the gate, already entered with <see cref="WaitGateAsync"/>, as held by this flow.</summary>
+    public WriteGate HoldGate() => new(this);
+
+    internal void MarkGate(bool held) => _gateHeld.Value = held;
+
+    public readonly struct WriteGate : IDisposable
+    {
+        private readonly Database _db;
+        internal WriteGate(Database db) { _db = db; db.MarkGate(true); }
+        public void Dispose() { _db.MarkGate(false); _db._writeLock.Release(); }
+    }
+
+    public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    {
+        var mine = !_gateHeld.Value;
+        if (mine) _writeLock.Wait();
+        try
+        {
+            using var tx = _writer.BeginTransaction();
+            var result = work(_writer, tx);
+            tx.Commit();
+            return result;
+        }
+        finally
+        {
+            if (mine) _writeLock.Release();
+        }
+    }
+
+    /// <summary>Moves the write-ahead log into the database outside the request path.</summary>
+    public void Checkpoint()
+    {
+        using var c = new SqliteConnection(_connectionString);
+        c.Open();
+        Exec(c, "PRAGMA wal_checkpoint(PASSIVE);");
+    }
+
+    public void Write(Action<SqliteConnection, SqliteTransaction> work) =>
+        Write<bool>((c, t) => { work(c, t); return true; });
+
+    internal static void Exec(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        Sql.ReleasePrepared(_writer);
+        _writer.Dispose();
+        _writeLock.Dispose();
+        SqliteConnection.ClearAllPools();
+    }
+}

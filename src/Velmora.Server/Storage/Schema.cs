@@ -1,0 +1,69 @@
+using Microsoft.Data.Sqlite;
+
+namespace Velmora.Server.Storage;
+
+/// <summary>Creates the tables and applies later changes in order, remembering the version reached.</summary>
+internal static class Schema
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT NOT NULL);
+        CREATE TABLE users (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            device_id TEXT NOT NULL,
+            is_rival INTEGER NOT NULL DEFAULT 0,
+            gold INTEGER NOT NULL, cash INTEGER NOT NULL, token INTEGER NOT NULL,
+            nickname TEXT NOT NULL, comment TEXT NOT NULL DEFAULT '',
+            level INTEGER NOT NULL DEFAULT 1, exp INTEGER NOT NULL DEFAULT 0, season_pass INTEGER NOT NULL DEFAULT 0,
+            pay_count INTEGER NOT NULL DEFAULT 0, total_price INTEGER NOT NULL DEFAULT 0,
+            votes_since_reward INTEGER NOT NULL DEFAULT 0, bundle_orders INTEGER NOT NULL DEFAULT 0,
+            created TEXT NOT NULL, updated TEXT NOT NULL, last_login TEXT NOT NULL);
+        CREATE INDEX users_device ON users(device_id);
+        CREATE TABLE tokens (hash TEXT PRIMARY KEY, user_id INTEGER NOT NULL REFERENCES users(id), created INTEGER NOT NULL);
+        CREATE TABLE user_items (
+            user_id INTEGER NOT NULL REFERENCES users(id), decoitem_id INTEGER NOT NULL, amount INTEGER NOT NULL,
+            PRIMARY KEY (user_id, decoitem_id)) WITHOUT ROWID;
+        CREATE TABLE leagues (id INTEGER PRIMARY KEY AUTOINCREMENT, episode_id INTEGER NOT NULL, vote_end INTEGER NOT NULL);
+        CREATE TABLE designs (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id), episode_id INTEGER NOT NULL,
+            decoitem_ids TEXT NOT NULL, price INTEGER NOT NULL,
+            created INTEGER NOT NULL, vote_end INTEGER NOT NULL,
+            impressions INTEGER NOT NULL DEFAULT 0, selected INTEGER NOT NULL DEFAULT 0, score INTEGER NOT NULL DEFAULT 0,
+            rewarded INTEGER NOT NULL DEFAULT 0, rank INTEGER NOT NULL DEFAULT 0,
+            league_id INTEGER REFERENCES leagues(id),
+            UNIQUE (user_id, episode_id));
+        CREATE INDEX designs_episode ON designs(episode_id, vote_end);
+        CREATE INDEX designs_league ON designs(league_id);
+        CREATE TABLE votes (id INTEGER PRIMARY KEY AUTOINCREMENT, voter_id INTEGER NOT NULL, selected_id INTEGER NOT NULL,
+            other_ids TEXT NOT NULL, created INTEGER NOT NULL);
+        CREATE TABLE user_rewards (user_id INTEGER NOT NULL REFERENCES users(id), type TEXT NOT NULL, key INTEGER NOT NULL,
+            reward_type INTEGER NOT NULL, reward_id INTEGER NOT NULL, reward_amount INTEGER NOT NULL,
+            PRIMARY KEY (user_id, type, key)) WITHOUT ROWID;
+        CREATE TABLE store_orders (order_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL, product_id TEXT NOT NULL,
+            currency_code TEXT NOT NULL, currency_price TEXT NOT NULL, created INTEGER NOT NULL);
+        CREATE TABLE pictures (key TEXT PRIMARY KEY, owner_id INTEGER NOT NULL, created INTEGER NOT NULL);
+        CREATE TABLE analytics_events (id INTEGER PRIMARY KEY AUTOINCREMENT, received INTEGER NOT NULL,
+            event_name TEXT NOT NULL, body TEXT NOT NULL);
+        """,
+    ];
+
+    public static void Migrate(SqliteConnection c)
+    {
+        var version = (int)c.Scalar("PRAGMA user_version;", null);
+        for (var i = version; i < Steps.Length; i++)
+        {
+            using var tx = c.BeginTransaction();
+            c.Run(Steps[i], tx);
+            c.Run($"PRAGMA user_version = {i + 1};", tx);
+            tx.Commit();
+        }
+    }
+
+    public static string? GetMeta(SqliteConnection c, SqliteTransaction? tx, string key) =>
+        c.Text("SELECT value FROM meta WHERE key = @k", tx, ("@k", key));
+
+    public static void SetMeta(SqliteConnection c, SqliteTransaction? tx, string key, string value) =>
+        c.Run("INSERT INTO meta(key, value) VALUES (@k, @v) ON CONFLICT(key) DO UPDATE SET value = excluded.value", tx, ("@k", key), ("@v", value));
+}

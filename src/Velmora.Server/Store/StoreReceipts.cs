@@ -1,0 +1,80 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Velmora.Server.Store;
+
+/// <summary>What a verified receipt says was bought.</summary>
+public sealed record StorePurchase(string OrderId, string ProductId, long PurchaseTimeMs);
+
+/// <summary>
+/// Receipts of the local store. A receipt is the JSON text
+/// {"Store":"LocalStore","TransactionID":orderId,"Payload":payload} where payload is itself JSON text
+/// {"json":purchaseData,"signature":base64}; purchaseData is JSON text
+/// {"orderId","productId","purchaseTime","purchaseState","purchaseToken"} and the signature is
+/// RSA PKCS#1 v1.5 with SHA-256 over its UTF-8 bytes. Keys are Base64 SubjectPublicKeyInfo (public)
+/// and Base64 PKCS#8 (private).
+/// </summary>
+public static class StoreReceipts
+{
+    public const string StoreName = "LocalStore";
+
+    /// <summary>Signs a purchase the way the local store does (for the store stand-in and for tests).</summary>
+    public static string Sign(string privateKeyPkcs8Base64, string orderId, string productId, long purchaseTimeMs)
+    {
+        var data = new JsonObject
+        {
+            ["orderId"] = orderId,
+            ["productId"] = productId,
+            ["purchaseTime"] = purchaseTimeMs,
+            ["purchaseState"] = 0,
+            ["purchaseToken"] = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(orderId))).ToLowerInvariant(),
+        }.ToJsonString();
+        using var rsa = RSA.Create();
+        rsa.ImportPkcs8PrivateKey(Convert.FromBase64String(privateKeyPkcs8Base64), out _);
+        var signature = rsa.SignData(Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var payload = new JsonObject { ["json"] = data, ["signature"] = Convert.ToBase64String(signature) }.ToJsonString();
+        return new JsonObject { ["Store"] = StoreName, ["TransactionID"] = orderId, ["Payload"] = payload }.ToJsonString();
+    }
+
+    /// <summary>Makes a fresh RSA-2048 key pair: (public SubjectPublicKeyInfo, private PKCS#8), both Base64.</summary>
+    public static (string PublicKey, string PrivateKey) CreateKeyPair()
+    {
+        using var rsa = RSA.Create(2048);
+        return (Convert.ToBase64String(rsa.ExportSubjectPublicKeyInfo()), Convert.ToBase64String(rsa.ExportPkcs8PrivateKey()));
+    }
+
+    /// <summary>The purchase a receipt proves, or null when it is malformed, unsigned or signed by another key.</summary>
+    public static StorePurchase? Verify(string publicKeyBase64, string receipt)
+    {
+        if (string.IsNullOrWhiteSpace(publicKeyBase64) || string.IsNullOrEmpty(receipt) || receipt.Length > 16384) return null;
+        try
+        {
+            using var outer = JsonDocument.Parse(receipt);
+            var payloadText = outer.RootElement.GetProperty("Payload").GetString();
+            if (payloadText is null) return null;
+            using var payload = JsonDocument.Parse(payloadText);
+            var data = payload.RootElement.GetProperty("json").GetString();
+            var signature = payload.RootElement.GetProperty("signature").GetString();
+            if (data is null || signature is null) return null;
+
+            using var rsa = RSA.Create();
+            rsa.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKeyBase64), out _);
+            if (!rsa.VerifyData(Encoding.UTF8.GetBytes(data), Convert.FromBase64String(signature), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1))
+                return null;
+
+            using var purchase = JsonDocument.Parse(data);
+            var root = purchase.RootElement;
+            var orderId = root.GetProperty("orderId").GetString();
+            var productId = root.GetProperty("productId").GetString();
+            if (string.IsNullOrEmpty(orderId) || string.IsNullOrEmpty(productId) || orderId.Length > 200) return null;
+            if (root.TryGetProperty("purchaseState", out var state) && state.GetInt32() != 0) return null;
+            return new StorePurchase(orderId, productId, root.GetProperty("purchaseTime").GetInt64());
+        }
+        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or CryptographicException)
+        {
+            return null;
+        }
+    }
+}

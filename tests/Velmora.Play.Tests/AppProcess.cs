@@ -1,0 +1,25 @@
+using System.Diagnostics;
+
+namespace Velmora.Play.Tests;
+
+/// <summary>Runs the built app (copied beside the tests) as its own process and collects its output.</summary>
+public static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors, bool TimedOut);
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["SDL_VIDEODRIVER"] = "x11";
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        bool exited = p.WaitForExit(timeout);
+        if (!exited) { try { p.Kill(true); } catch (InvalidOperationException) { } p.WaitForExit(); }
+        return new Result(exited ? p.ExitCode : -1, stdout.Result, stderr.Result, !exited);
+    }
+
+    public static string TempFolder() => Path.Combine(Path.GetTempPath(), "velmora-play-" + Guid.NewGuid().ToString("N"));
+}

@@ -1,0 +1,76 @@
+using System.Net;
+using Velmora.Server.Hosting;
+
+namespace Velmora.Server.Tests;
+
+/// <summary>What the server stores survives a restart on the same data folder.</summary>
+public sealed class RestartTests
+{
+    [Fact]
+    public async Task Players_designs_and_the_season_start_survive_a_restart()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-restart-" + Guid.NewGuid().ToString("N"));
+        var clock = new ManualGameClock(DateTimeOffset.UtcNow);
+        ServerOptions Options() => new() { DataFolder = folder, Port = 0, FastMode = true, RivalCount = 12, RivalTickSeconds = -1, Clock = clock };
+        try
+        {
+            int userId;
+            long seasonStart;
+            await using (var first = await EmbeddedServer.StartAsync(Options()))
+            {
+                using var http = new HttpClient { BaseAddress = new Uri(first.BaseUrl) };
+                var login = await http.PostAsync("/auth/login", new StringContent(
+                    """{"messageIdx":1,"userId":0,"deviceId":"restart-device","device":"android","adId":"","version":"1.0.0","fbId":""}"""));
+                var json = System.Text.Json.JsonDocument.Parse(await login.Content.ReadAsStringAsync()).RootElement;
+                userId = json.GetProperty("me").GetProperty("id").GetInt32();
+                seasonStart = first.Game.Times.SeasonStart;
+            }
+
+            clock.Advance(TimeSpan.FromHours(5));
+            await using var second = await EmbeddedServer.StartAsync(Options());
+            Assert.Equal(seasonStart, second.Game.Times.SeasonStart);
+            Assert.Equal(12, second.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users WHERE is_rival = 1", null)));
+            using var http2 = new HttpClient { BaseAddress = new Uri(second.BaseUrl) };
+            var again = await http2.PostAsync("/auth/login", new StringContent(
+                $$"""{"messageIdx":1,"userId":{{userId}},"deviceId":"restart-device","device":"android","adId":"","version":"1.0.0","fbId":""}"""));
+            Assert.Equal(HttpStatusCode.OK, again.StatusCode);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
+public sealed class NoRivalTests
+{
+    [Fact]
+    public async Task Without_rivals_a_design_has_no_league_and_its_reward_is_3004()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-norival-" + Guid.NewGuid().ToString("N"));
+        var clock = new ManualGameClock(DateTimeOffset.UtcNow);
+        try
+        {
+            await using var server = await EmbeddedServer.StartAsync(new ServerOptions { DataFolder = folder, Port = 0, FastMode = true, RivalCount = 0, RivalTickSeconds = -1, Clock = clock });
+            using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+            async Task<System.Text.Json.JsonElement> Post(string path, string? token, string body)
+            {
+                using var req = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body) };
+                if (token is not null) req.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+                using var res = await http.SendAsync(req);
+                return System.Text.Json.JsonDocument.Parse(await res.Content.ReadAsStringAsync()).RootElement.Clone();
+            }
+            var token = (await Post("/auth/login", null, """{"messageIdx":1,"userId":0,"deviceId":"lonely","device":"android","adId":"","version":"1.0.0","fbId":""}"""))
+                .GetProperty("authToken").GetString();
+            var save = await Post("/episode/save", token, """{"messageIdx":2,"decoitemIds":"2050401,2010101,2050101,2040101","episodeId":1001001}""");
+            var id = save.GetProperty("userEpisode").GetProperty("id").GetInt32();
+            Assert.Equal(0, (await Post("/vote/get", token, """{"messageIdx":3}""")).GetProperty("userEpisodes").GetArrayLength());
+            clock.Advance(TimeSpan.FromSeconds(61));
+            Assert.Equal(3004, ServerFixture.ErrorCode(await Post("/episode/reward", token, $$"""{"messageIdx":4,"id":{{id}}}""")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

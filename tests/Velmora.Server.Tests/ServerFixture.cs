@@ -1,0 +1,81 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using Velmora.Server.Hosting;
+using Velmora.Server.Store;
+
+namespace Velmora.Server.Tests;
+
+/// <summary>A real server on 127.0.0.1 with a temp data folder, fast mode and a clock the tests move.</summary>
+public sealed class ServerFixture : IAsyncLifetime
+{
+    public ManualGameClock Clock { get; } = new(DateTimeOffset.UtcNow);
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "velmora-server-tests", Guid.NewGuid().ToString("N"));
+    public (string PublicKey, string PrivateKey) StoreKeys { get; } = StoreReceipts.CreateKeyPair();
+    public RunningServer Server { get; private set; } = null!;
+    public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(20) };
+
+    public async Task InitializeAsync()
+    {
+        Server = await EmbeddedServer.StartAsync(new ServerOptions
+        {
+            DataFolder = DataFolder,
+            Port = 0,
+            FastMode = true,
+            RivalCount = 40,
+            RivalTickSeconds = -1,
+            StorePublicKey = StoreKeys.PublicKey,
+            MinVersion = 100,
+            MaxVersion = 120,
+            UpdateLink = "https://example.invalid/store",
+            Clock = Clock,
+        });
+        Http.BaseAddress = new Uri(Server.BaseUrl);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        Http.Dispose();
+        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
+    }
+
+    private int _devices;
+
+    /// <summary>Logs a new player in; answers its token and user id.</summary>
+    public async Task<Player> NewPlayerAsync()
+    {
+        var device = $"test-device-{Interlocked.Increment(ref _devices)}";
+        var (status, json) = await PostTokenAsync("/auth/login", null,
+            $$"""{"messageIdx":1,"userId":0,"deviceId":"{{device}}","device":"android","adId":"","version":"1.0.0","fbId":""}""");
+        Assert.Equal(HttpStatusCode.OK, status);
+        return new Player(json.GetProperty("authToken").GetString()!, json.GetProperty("me").GetProperty("id").GetInt32(), device);
+    }
+
+    public async Task<(HttpStatusCode Status, JsonElement Json)> PostTokenAsync(string path, string? token, string body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var response = await Http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        var json = text.Length == 0 ? default : JsonDocument.Parse(text).RootElement.Clone();
+        return (response.StatusCode, json);
+    }
+
+    public Task<(HttpStatusCode Status, JsonElement Json)> PostAsync(string path, Player p, string body) => PostTokenAsync(path, p.Token, body);
+
+    public static int ErrorCode(JsonElement json) => json.GetProperty("error").GetProperty("code").GetInt32();
+
+    /// <summary>Runs a database statement against the server's own file (for setting up balances).</summary>
+    public void Sql(string sql, params (string, object)[] args) =>
+        Server.Game.Db.Write((c, tx) => Storage.Sql.Run(c, sql, tx, args.Select(a => (a.Item1, (object?)a.Item2)).ToArray()));
+}
+
+public sealed record Player(string Token, int Id, string Device);
+
+public static class JsonAssert
+{
+    public static void Keys(JsonElement obj, params string[] expected) =>
+        Assert.Equal(expected, obj.EnumerateObject().Select(p => p.Name).ToArray());
+}
