@@ -131,7 +131,30 @@ public sealed partial class Texture2D : EngineObject
     }
 
     /// <summary>Marks the pixels changed so backends upload them again.</summary>
-    public void Apply() => Version++;
+    public void Apply() { Version++; _dirtyFrom = Version; _dirty.Clear(); }
+
+    // Regions written since a version, so a backend can upload just those (the text atlas changes a little at a time).
+    private readonly List<(int version, int x, int y, int w, int h)> _dirty = new();
+    private int _dirtyFrom;
+
+    /// <summary>Copies straight RGBA rows (top to bottom) into a rectangle given from the top-left, and records it.</summary>
+    internal void WriteRegion(int x, int yTop, int w, int h, ReadOnlySpan<byte> rgba)
+    {
+        for (int row = 0; row < h; row++)
+            rgba.Slice(row * w * 4, w * 4).CopyTo(_pixels.AsSpan(((yTop + row) * width + x) * 4, w * 4));
+        Version++;
+        if (_dirty.Count >= 64) { _dirty.Clear(); _dirtyFrom = Version; return; }
+        _dirty.Add((Version, x, yTop, w, h));
+    }
+
+    /// <summary>The regions written after <paramref name="sinceVersion"/>, or false when a full upload is needed.</summary>
+    internal bool TryGetDirtySince(int sinceVersion, List<(int x, int y, int w, int h)> into)
+    {
+        into.Clear();
+        if (sinceVersion < 0 || sinceVersion < _dirtyFrom) return false;
+        foreach (var d in _dirty) if (d.version > sinceVersion) into.Add((d.x, d.y, d.w, d.h));
+        return true;
+    }
 
     /// <summary>Resizes to new dimensions; the pixels become transparent black.</summary>
     public bool Reinitialize(int newWidth, int newHeight)
@@ -139,13 +162,13 @@ public sealed partial class Texture2D : EngineObject
         if (newWidth <= 0 || newHeight <= 0) return false;
         width = newWidth; height = newHeight;
         _pixels = new byte[width * height * 4];
-        Version++;
+        Apply();
         return true;
     }
 
     internal void ReplacePixels(int w, int h, byte[] rgbaTopDown)
     {
-        width = w; height = h; _pixels = rgbaTopDown; Version++;
+        width = w; height = h; _pixels = rgbaTopDown; Apply();
     }
 
     internal override void ReleaseOnDestroy() => _native.Release();

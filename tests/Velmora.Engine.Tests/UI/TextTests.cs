@@ -32,19 +32,21 @@ public class TextTests
     public void Texture_is_redrawn_only_on_change_and_missing_glyphs_draw_a_box()
     {
         using var ui = new UiHost();
+        UiFactory.CreateImage("Bg", ui.Root, null, Color.white).rectTransform.StretchToParent();
         var t = UiFactory.CreateText("T", ui.Root, "\u2603", 80, Color.white, null, TextAnchor.MiddleCenter, new Vector2(300, 200));
         ui.Host.Step();
-        var tex = t.CachedTexture!;
-        int version = tex.Version;
+        Assert.Equal(1, t.RasterCount);
         t.color = new Color(1, 0, 0);
         t.rectTransform.anchoredPosition = new Vector2(10, 10);
         ui.Host.Step(3);
-        Assert.Equal(version, t.CachedTexture!.Version); // tint and moves reuse the texture
+        Assert.Equal(1, t.RasterCount); // tint and moves reuse the raster
+        ui.Host.Step();
+        var shot = ScreenCapture.CaptureScreenshotAsTexture();
         int inked = 0;
-        for (int y = 0; y < tex.height; y++) for (int x = 0; x < tex.width; x++) if (tex.GetPixel32(x, y).a > 128) inked++;
+        for (int y = 430; y < 530; y++) for (int x = 220; x < 320; x++) if (shot.GetPixel32(x, y).g < 100) inked++;
         Assert.True(inked > 20, "the missing glyph left no mark");
         t.text = "\u2603!";
         ui.Host.Step();
-        Assert.NotEqual(version, t.CachedTexture!.Version);
+        Assert.Equal(2, t.RasterCount);
     }
 }
