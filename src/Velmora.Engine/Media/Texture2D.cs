@@ -100,6 +100,23 @@ public sealed partial class Texture2D : EngineObject
         return result;
     }
 
+    /// <summary>All pixels as float colours, rows from bottom to top.</summary>
+    public Color[] GetPixels()
+    {
+        var p = GetPixels32();
+        var result = new Color[p.Length];
+        for (int i = 0; i < p.Length; i++) result[i] = p[i];
+        return result;
+    }
+
+    /// <summary>Replaces all pixels from float colours, rows from bottom to top.</summary>
+    public void SetPixels(Color[] colors)
+    {
+        var p = new Color32[colors.Length];
+        for (int i = 0; i < p.Length; i++) p[i] = colors[i];
+        SetPixels32(p);
+    }
+
     /// <summary>Replaces all pixels, rows from bottom to top; a wrong-sized array is ignored with a log line.</summary>
     public void SetPixels32(Color32[] colors)
     {

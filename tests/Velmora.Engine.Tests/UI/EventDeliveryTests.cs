@@ -150,6 +150,10 @@ public class EventDeliveryTests
         Assert.Equal("Below", es.RaycastAt(ui.Pixel(-120, -200))!.name);    // the child's part outside the mask
         Assert.Equal("Below", es.RaycastAt(ui.Pixel(200, -200))!.name);     // transparent half
         Assert.Equal("Shaped", es.RaycastAt(ui.Pixel(300, -200))!.name);    // opaque half
+
+        // A canvas whose raycaster is off takes no hits at all.
+        ui.Canvas.gameObject.AddComponent<GraphicRaycaster>().enabled = false;
+        Assert.Null(es.RaycastAt(ui.Pixel(0, 0)));
     }
 
     [Fact]
