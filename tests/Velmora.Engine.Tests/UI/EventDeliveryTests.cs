@@ -176,6 +176,18 @@ public class EventDeliveryTests
     }
 
     [Fact]
+    public void Press_down_motion_returns_to_rest_and_gives_way_to_the_games_own_scale_changes()
+    {
+        using var ui = new UiHost();
+        var btn = UiFactory.CreateButton("Btn", ui.Root, null, new Vector2(300, 120));
+        Assert.True(ui.Host.Tap("Btn", framesAfter: 30));
+        Assert.Equal(Vector3.One, btn.transform.localScale);
+        btn.onClick.AddListener(() => btn.transform.localScale = Vector3.Zero); // a handler that hides the button
+        Assert.True(ui.Host.Tap("Btn", framesAfter: 30));
+        Assert.Equal(Vector3.Zero, btn.transform.localScale);
+    }
+
+    [Fact]
     public void Input_field_types_with_a_limit_pastes_and_reports_end_edit()
     {
         using var ui = new UiHost();
