@@ -31,6 +31,14 @@ public class GallerySceneTests
         host.Screenshot(Path.Combine(outDir, "gallery-3-Motion-effects.png"));
         Assert.Contains("FX_Spin", UiDriver.Find("AnimatorStatus")!.GetComponent<Text>()!.text);
 
+        Assert.True(host.Tap("Tab_Scroll"));
+        var content = (RectTransform)UiDriver.Find("Content")!.transform;
+        var start = UiDriver.ScreenCenter(UiDriver.Find("Viewport")!);
+        host.Drag(start, start + new System.Numerics.Vector2(0, 300), 10);
+        Assert.True(content.anchoredPosition.Y > 300, $"content at {content.anchoredPosition.Y}");
+        host.RunSeconds(2);
+        host.Screenshot(Path.Combine(outDir, "gallery-4-Scroll-dragged.png"));
+
         Assert.True(host.Tap("Tab_Widgets"));
         Assert.True(host.Tap("BtnCoral"));
         Assert.Contains("BtnCoral", UiDriver.Find("Label_Taps: 0")!.GetComponent<Text>()!.text);
