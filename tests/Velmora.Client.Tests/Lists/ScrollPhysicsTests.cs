@@ -137,4 +137,30 @@ public class ScrollPhysicsTests
         Assert.Equal(0f, list.scrollHandler!.position);
         Assert.False(list.scrollHandler.isMoving);
     }
+
+    private sealed class TallPanel : ScrollPanel
+    {
+        protected override void SetContentSize() => contentSize = new System.Numerics.Vector2(1080, 2500);
+    }
+
+    [Fact]
+    public void Scroll_panel_scrolls_its_content_with_a_vertical_handler()
+    {
+        using var f = new ListFixture();
+        var view = Velmora.Engine.UI.UiFactory.CreateImage("Panel", f.Root, null, Velmora.Engine.Core.Color.clear, new System.Numerics.Vector2(1080, 1000));
+        var content = Velmora.Engine.UI.UiFactory.CreateRect("Content", view.transform);
+        ListScaffold.HangFromTop(content, 2500);
+        var panel = view.gameObject.AddComponent<TallPanel>();
+        panel.rTransViewport = view.rectTransform;
+        panel.rTransContent = content;
+        panel.scrollParam = ListFixture.Vertical(E_MOVEMENT_TYPE.CLAMPED);
+        panel.SetScroll();
+        Assert.IsType<VerticalScrollHandler>(panel.scrollHandler);
+        Assert.Equal(1500f, panel.scrollHandler!.maxPositionEdge);
+
+        f.Flick(0, -300, 0, 100, 5);
+        f.Host.Step(300);
+        Assert.Equal(1500f, content.anchoredPosition.Y);    // clamped at the end
+        Assert.True(panel.scrollHandler.isStable);
+    }
 }

@@ -15,6 +15,24 @@ public class LoginScreenshotTests
     }
 }
 
+public class LoginBlockerScreenshotTests
+{
+    [Fact]
+    public async Task A_slow_login_shows_the_loading_pill_over_the_title_screen()
+    {
+        await using var server = new Velmora.Client.Tests.Network.FaultServer();
+        server.Answer = _ => new Velmora.Client.Tests.Network.Reply(200, "{}", 1500);
+        using var world = new GameWorld(o => o.Settings.Set("GameServerBaseUrl", server.BaseUrl));
+        world.Host.Runtime.GetService<Preferences>()!.SetInt("UserId", 12);
+        world.Boot();
+        Assert.True(world.Host.RunUntil(() => server.Seen.Length == 1, 10));
+        world.Host.RunSeconds(1);
+        Assert.True(UINetLoadingBlocker.IsShowing);
+        world.Host.Screenshot(Shots.Path("login_loading.png"));
+        Assert.Equal("uid : 12", UiDriver.Find("uidText")!.GetComponent<Velmora.Engine.UI.Text>()!.text);
+    }
+}
+
 internal static class Shots
 {
     public static string Path(string file)

@@ -111,4 +111,21 @@ public class PopupPathTests
         Assert.True(w.RunUntil(() => next));
         Assert.False(PopupManager.Instance.AreThereActivePopups);
     }
+
+    [Fact]
+    public void A_retry_popup_that_goes_with_its_scene_gives_the_request_up()
+    {
+        var (w, lib) = Make();
+        using var _w = w;
+        w.Server.Answer = s => s.Path == "/vote/get" ? new Reply(500, null) : Reply.Ok();
+        bool next = false;
+        Net_VoteList.Send(null);
+        Net_VoteReward.Send(_ => next = true);
+        Assert.True(w.RunUntil(() => PopupManager.Instance.GetActivePopup() is Popup_NetworkError));
+
+        Velmora.Engine.Core.EngineObject.Destroy(lib.transform.root.gameObject);
+        Assert.True(w.RunUntil(() => next));
+        Assert.True(w.Idle);
+        Assert.False(PopupManager.Instance.AreThereActivePopups);
+    }
 }

@@ -9,7 +9,7 @@ using Velmora.Engine.UI;
 
 /// <summary>
 /// The login scene: starts the channel and the back key, loads the local files, waits for the
-/// advertising id, logs in (by itself when a user id is stored), checks the version, loads the spec
+/// advertising id, logs in (by itself when a user id is stored), checks the version, loads the season tables
 /// and the season data, and moves on to the main scene once every ready bit is set.
 /// </summary>
 public class LoginScene : Behaviour

@@ -55,14 +55,15 @@ public static class SettingsPopupTemplate
         return root;
     }
 
-    private static TextInput Field(Transform parent, string name, string label, float y)
+    private static InputField Field(Transform parent, string name, string label, float y)
     {
         UiFactory.CreateText(name + "_Label", parent, label, 30, Palette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(760, 40)).At(0, y + 62);
         var box = UiFactory.CreateImage(name, parent, LookSprites.RoundedExact(new Vector2(780, 96), 24), Palette.Sand, new Vector2(780, 96)).At(0, y);
         var text = UiFactory.CreateText("Text", box.transform, "", 38, Palette.Charcoal, Font.Body, TextAnchor.MiddleLeft, new Vector2(720, 60));
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var input = box.gameObject.AddComponent<TextInput>();
+        var input = box.gameObject.AddComponent<InputField>();
         input.textComponent = text;
+        input.characterLimit = 40;
         return input;
     }
 }

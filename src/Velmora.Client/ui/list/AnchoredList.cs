@@ -106,6 +106,13 @@ public abstract class AnchoredList : BaseList
         _currentFocusedList?.scrollHandler?.OnEndDrag(e, !outerFake);
     }
 
+    public override void ListScroll(float notches)
+    {
+        bool outerFake = anchorType != E_ANCHOR_TYPE.NONE;
+        scrollHandler?.OnWheel(notches, outerFake);
+        _currentFocusedList?.scrollHandler?.OnWheel(notches, !outerFake);
+    }
+
     protected override void OnPointUpWithoutDrag()
     {
         if (!isStable) scrollHandler?.CheckEdge();

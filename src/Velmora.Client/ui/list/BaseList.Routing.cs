@@ -2,7 +2,8 @@ using Velmora.Engine.UI;
 
 // Routing of pointer events between a nested list, its parent and their scroll handlers.
 public abstract partial class BaseList :
-    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerUpHandler
+    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerUpHandler,
+    IScrollHandler
 {
     /// <summary>A gesture is horizontal when dx² exceeds this many times dy².</summary>
     public const float HorizontalGestureRatio = 1.5f;
@@ -58,6 +59,16 @@ public abstract partial class BaseList :
     public virtual void ListBeginDrag(PointerEventData eventData) => scrollHandler?.OnBeginDrag(eventData, false);
     public virtual void ListDrag(PointerEventData eventData) => scrollHandler?.OnDrag(eventData, false, name);
     public virtual void ListEndDrag(PointerEventData eventData) => scrollHandler?.OnEndDrag(eventData, false);
+
+    /// <summary>The mouse wheel: a nested list that runs along its parent leaves it to the parent.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        float notches = eventData.scrollDelta.Y != 0 ? eventData.scrollDelta.Y : eventData.scrollDelta.X;
+        if (parentList is not null && !_bHasCrossedDirections) parentList.ListScroll(notches);
+        else ListScroll(notches);
+    }
+
+    public virtual void ListScroll(float notches) => scrollHandler?.OnWheel(notches, false);
 
     // The list takes presses on its own background, so a tap that stops a glide there also lets it settle.
     public virtual void OnPointerDown(PointerEventData eventData) { }

@@ -55,6 +55,14 @@ public static class LookSprites
         }));
     });
 
+    /// <summary>A small triangle pointing up (a bubble's pointer).</summary>
+    public static Sprite TriangleUp(int width, int height) => Get($"tri{width}x{height}", () =>
+        Sprite.Create(Shape(width, height, (x, y) =>
+        {
+            float half = width / 2f * (1f - (y + 0.5f) / height);
+            return Coverage(MathF.Abs(x + 0.5f - width / 2f) - half);
+        })));
+
     public static Sprite Circle(int diameter) => Get("circle" + diameter, () =>
     {
         float r = diameter / 2f;

@@ -20,6 +20,12 @@ public class Popup_ErrorMessage : SimplePopup
 
     public string Message => errorMessage?.text ?? "";
 
+    // Going with the scene counts as closing: the one-shot callback still runs (it may free the request queue).
+    protected override void OnDestroy()
+    {
+        if (!Velmora.Engine.Core.Application.isQuitting) OnPopupClosed();
+    }
+
     public override void OnPopupClosed()
     {
         var once = _OnPoupClosed;

@@ -49,6 +49,14 @@ public class Popup_NetworkError : SimplePopup
         onAbandonRetry?.Invoke(error);
     }
 
+    // A popup that goes with its scene before it was closed gives the request up, so the queue is not held forever.
+    protected override void OnDestroy()
+    {
+        if (failedEvent is null || Velmora.Engine.Core.Application.isQuitting) return;
+        bRetry = false;
+        OnPopupClosed();
+    }
+
     public override void PopupCreated()
     {
         base.PopupCreated();

@@ -18,8 +18,8 @@ public class Popup_Settings : SimplePopup
     public Image? imgAppIcon;
     public Text? tfVersion;
     public Text? tfUID;
-    public TextInput? inputName;
-    public TextInput? inputBio;
+    public InputField? inputName;
+    public InputField? inputBio;
     public Button? btnProfile;
     public Button? btnClose;
     public Button? btnPolicy;

@@ -66,6 +66,34 @@ public abstract partial class BaseScrollHandler
         _OnFocusChanged?.Invoke(page);
     }
 
+    /// <summary>Glide speed added per wheel notch, in units per frame (about 200 units of travel).</summary>
+    public const float WheelNotchVelocity = 4f;
+
+    /// <summary>
+    /// The desktop wheel: each notch adds to a glide (toward earlier rows for a notch up); a snapping list
+    /// turns one page per notch instead.
+    /// </summary>
+    public void OnWheel(float notches, bool isFake)
+    {
+        if (_listDescription is { isLocked: true } || notches == 0f) return;
+        _bIsFakeScroll = isFake;
+        if (_scrollParam.hasSnapper)
+        {
+            int last = Math.Max(0, (_listDescription?.nTotalItemCount ?? 1) - 1);
+            int page = Math.Clamp(_nCurrentIndex + (notches > 0 ? -1 : 1), 0, last);
+            if (page != _nCurrentIndex) { SetSnap(page); _OnFocusChanged?.Invoke(page); }
+            return;
+        }
+        // A notch up shows earlier rows: the content's y falls (vertical) or its x grows (horizontal).
+        float dv = (_nScrollDirection == DIRECTION_FACTOR_Y ? -notches : notches) * WheelNotchVelocity;
+        bool sameWay = isGliding && _velocity * dv > 0f;
+        _velocity = (sameWay ? _velocity : 0f) + dv;
+        isMoving = true;
+        isUpdateAvailable = true;
+        _bIsEdge = false;
+        _scrollEvent = _flickStep;
+    }
+
     /// <summary>Moves to page <paramref name="index"/> by snapping.</summary>
     public void SetSnap(int index)
     {

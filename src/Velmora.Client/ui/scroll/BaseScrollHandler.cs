@@ -105,7 +105,10 @@ public abstract partial class BaseScrollHandler
         _ComputeFunction = computeFunction;
         _OnFocusChanged = onFocusChanged;
         _nCurrentIndex = 0;
+        // A reset starts from rest: an old glide must not carry on over new content.
+        _scrollEvent = null;
         isMoving = false;
+        isUpdateAvailable = false;
         SetDirection();
     }
 

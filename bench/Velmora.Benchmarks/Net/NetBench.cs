@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
+using Velmora.Server.Hosting;
+
+namespace Velmora.Benchmarks.Net;
+
+/// <summary>
+/// Start-up to the main view against the embedded server, and the request queue's cost per request
+/// over a plain HttpClient round trip on 127.0.0.1. Prints figures only.
+/// </summary>
+public static class NetBench
+{
+    public static void Run(string[] args)
+    {
+        int requests = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 300;
+        Logger.Shared.WriteToConsole = false;
+        StartUp();
+        QueueOverhead(requests);
+    }
+
+    private static void StartUp()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-netbench-" + Guid.NewGuid().ToString("N"));
+        var sw = Stopwatch.StartNew();
+        var server = EmbeddedServer.StartAsync(new ServerOptions { DataFolder = Path.Combine(folder, "server"), Port = 0, RivalCount = 20, RivalTickSeconds = -1 }).GetAwaiter().GetResult();
+        Console.WriteLine($"embedded server start: {sw.Elapsed.TotalMilliseconds:F0} ms");
+        try
+        {
+            for (int run = 0; run < 4; run++)
+            {
+                GameBoot.ResetStatics();
+                var settings = new Settings();
+                settings.Set("GameServerBaseUrl", server.BaseUrl);
+                settings.Set("ContentBaseUrl", server.ContentBaseUrl);
+                using var host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(folder, "client"), LogToFile = false, Settings = settings, VirtualClock = false });
+                if (run == 0) host.Runtime.GetService<Preferences>()!.SetInt("UserId", 0); // log in by itself, as a returning player
+                var t = Stopwatch.StartNew();
+                GameBoot.Start();
+                int frames = 0;
+                while (SceneManager.GetSceneByName("_3_MainView") is null && t.Elapsed.TotalSeconds < 30) { host.Step(); frames++; }
+                Console.WriteLine($"app start to _3_MainView ({(run == 0 ? "first run in the process, new player id 0" : "returning player")}), 60 fps real clock: {t.Elapsed.TotalMilliseconds:F0} ms, {frames} frames");
+                host.Shutdown();
+            }
+        }
+        finally
+        {
+            GameBoot.ResetStatics();
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    private static void QueueOverhead(int requests)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        var app = builder.Build();
+        app.Run(async ctx =>
+        {
+            using var ms = new MemoryStream();
+            await ctx.Request.Body.CopyToAsync(ms);
+            ctx.Response.ContentType = "application/json";
+            await ctx.Response.WriteAsync("{\"result\":true,\"messageIdx\":0,\"error\":0,\"userEpisodes\":[]}");
+        });
+        app.StartAsync().GetAwaiter().GetResult();
+        var baseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        try
+        {
+            using var http = new HttpClient();
+            var body = Encoding.UTF8.GetBytes("{\"messageIdx\":1}");
+            for (int i = 0; i < 50; i++) Plain(http, baseUrl, body);
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < requests; i++) Plain(http, baseUrl, body);
+            double plain = sw.Elapsed.TotalMilliseconds / requests;
+            Console.WriteLine($"plain HttpClient POST round trip on 127.0.0.1: {plain * 1000:F0} µs per request ({requests} sequential)");
+
+            foreach (bool paced in new[] { false, true })
+            {
+                GameBoot.ResetStatics();
+                var folder = Path.Combine(Path.GetTempPath(), "velmora-netbench-q-" + Guid.NewGuid().ToString("N"));
+                var settings = new Settings();
+                settings.Set("GameServerBaseUrl", baseUrl);
+                using var host = new HeadlessHost(new HostOptions { DataFolder = folder, LogToFile = false, Settings = settings, VirtualClock = !paced });
+                var client = NetworkClient.Instance!;
+                client.StartNetworkThread();
+                host.Step();
+                int done = 0;
+                for (int i = 0; i < 50; i++) Net_VoteList.Send(_ => done++);
+                while (done < 50) host.Step();
+                done = 0;
+                var q = Stopwatch.StartNew();
+                for (int i = 0; i < requests; i++) Net_VoteList.Send(_ => done++);
+                int frames = 0;
+                while (done < requests) { host.Step(); frames++; }
+                double per = q.Elapsed.TotalMilliseconds / requests;
+                Console.WriteLine(paced
+                    ? $"queue at 60 fps (real clock): {per:F2} ms per request, {frames / (double)requests:F2} frames each (completion waits for the next frame start)"
+                    : $"queue with frames stepped back to back: {per * 1000:F0} µs per request, overhead over plain {(per - plain) * 1000:F0} µs, {frames / (double)requests:F1} frames each");
+                host.Shutdown();
+                try { Directory.Delete(folder, true); } catch (IOException) { }
+            }
+        }
+        finally
+        {
+            GameBoot.ResetStatics();
+            app.StopAsync().GetAwaiter().GetResult();
+        }
+    }
+
+    private static void Plain(HttpClient http, string baseUrl, byte[] body)
+    {
+        using var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        using var r = http.PostAsync(baseUrl + "/vote/get", content).GetAwaiter().GetResult();
+        _ = r.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
+    }
+}
