@@ -164,6 +164,15 @@ public sealed partial class Texture2D : EngineObject
         _dirty.Add((Version, x, yTop, w, h));
     }
 
+    /// <summary>Makes a rectangle (from the top-left) transparent, and records it.</summary>
+    internal void ClearRegion(int x, int yTop, int w, int h)
+    {
+        for (int row = 0; row < h; row++) _pixels.AsSpan(((yTop + row) * width + x) * 4, w * 4).Clear();
+        Version++;
+        if (_dirty.Count >= 64) { _dirty.Clear(); _dirtyFrom = Version; return; }
+        _dirty.Add((Version, x, yTop, w, h));
+    }
+
     /// <summary>The regions written after <paramref name="sinceVersion"/>, or false when a full upload is needed.</summary>
     internal bool TryGetDirtySince(int sinceVersion, List<(int x, int y, int w, int h)> into)
     {

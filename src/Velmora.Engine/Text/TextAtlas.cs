@@ -56,6 +56,10 @@ internal sealed class TextAtlas
         if (w + Gap > PageSize || h + Gap > PageSize / 4) return null;
         var r = Allocate(w, h);
         if (r is null) return null;
+        // A reused slot still holds its last text; clear all of it (and the gap) so filtering at the
+        // region's edge never picks up stale pixels.
+        int clearW = Math.Min(r.SlotW, PageSize - r.X), clearH = Math.Min(r.ShelfRef.Height + Gap, PageSize - r.Y);
+        r.Texture.ClearRegion(r.X, r.Y, clearW, clearH);
         r.Texture.WriteRegion(r.X, r.Y, w, h, rgba);
         return r;
     }

@@ -50,3 +50,26 @@ public class TextTests
         Assert.Equal(2, t.RasterCount);
     }
 }
+
+[Collection("engine")]
+public class TextAtlasTests
+{
+    [Fact]
+    public void A_reused_slot_is_cleared_so_no_stale_pixels_border_the_new_text()
+    {
+        using var ui = new UiHost();
+        var atlas = new TextRendering.TextAtlas();
+        var opaque = Enumerable.Repeat((byte)255, 200 * 30 * 4).ToArray();
+        var wide = atlas.Add(200, 30, opaque)!;
+        atlas.Add(50, 30, Enumerable.Repeat((byte)255, 50 * 30 * 4).ToArray()); // keeps the page in use
+        atlas.Remove(wide);
+        var small = atlas.Add(80, 26, Enumerable.Repeat((byte)255, 80 * 26 * 4).ToArray())!;
+        Assert.Equal((wide.X, wide.Y), (small.X, small.Y)); // the freed slot was reused
+        var page = small.Texture;
+        int Alpha(int x, int yTop) => page.GetPixel32(x, page.height - 1 - yTop).a;
+        Assert.Equal(255, Alpha(small.X + 79, small.Y + 25));
+        Assert.Equal(0, Alpha(small.X + 80, small.Y));   // right of the new text
+        Assert.Equal(0, Alpha(small.X, small.Y + 26));   // below it
+        Assert.Equal(0, Alpha(small.X + 199, small.Y + 29));
+    }
+}
