@@ -50,13 +50,20 @@ public static class AppLauncher
         return v is null ? "1.0.0" : $"{v.Major}.{v.Minor}.{v.Build}";
     }
 
+    /// <summary>The game, or with --gallery the UI kit's gallery instead.</summary>
+    private static void StartScenes(Settings settings)
+    {
+        if (settings.GetBool("gallery")) GalleryScene.Start();
+        else GameBoot.Start();
+    }
+
     private static int RunWindow(HostOptions options)
     {
         var host = new DesktopHost(options);
         host.Runtime.Scenes.SceneActivated += s => Console.WriteLine("Scene: " + s.name);
         double seconds = options.Settings.GetDouble("run-seconds", double.PositiveInfinity);
         if (!double.IsPositiveInfinity(seconds)) host.Runtime.AddSystem(new QuitTimer(seconds));
-        GameBoot.Start();
+        StartScenes(options.Settings);
         host.Run();
         Console.WriteLine("Closed");
         return host.Runtime.Exceptions.Count == 0 ? 0 : 1;
@@ -67,7 +74,7 @@ public static class AppLauncher
         options.VirtualClock = settings.GetBool("virtual-clock");
         using var host = new HeadlessHost(options);
         host.Runtime.Scenes.SceneActivated += s => Console.WriteLine("Scene: " + s.name);
-        GameBoot.Start();
+        StartScenes(settings);
         double seconds = settings.GetDouble("run-seconds", double.PositiveInfinity);
         if (double.IsPositiveInfinity(seconds))
             while (!host.Runtime.IsQuitting) host.Step();

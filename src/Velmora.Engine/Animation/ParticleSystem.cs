@@ -37,8 +37,17 @@ public sealed class ParticleSystem : Graphic, IAnimated
     public bool isPaused => _paused;
     public bool isStopped => !_playing;
     public int particleCount => _count;
-    /// <summary>Seconds into the current cycle.</summary>
-    public float time => _time;
+    /// <summary>Seconds into the current cycle; setting it restarts the cycle's bursts from that time.</summary>
+    public float time
+    {
+        get => _time;
+        set
+        {
+            _time = float.IsFinite(value) ? Math.Clamp(value, 0, Math.Max(main.duration, 0)) : 0;
+            _burstIndex = 0;
+            while (_burstIndex < emission.bursts.Count && emission.bursts[_burstIndex].time < _time) _burstIndex++;
+        }
+    }
     public bool IsAlive() => _playing || _count > 0;
 
     protected override void OnEnable()

@@ -4,6 +4,8 @@ using Velmora.Engine.Platform;
 namespace Velmora.Engine.Media;
 
 public enum FilterMode { Point, Bilinear, Trilinear }
+/// <summary>Accepted for compatibility: every texture holds 8-bit RGBA.</summary>
+public enum TextureFormat { RGBA32, RGB24, ARGB32, Alpha8 }
 public enum TextureWrapMode { Clamp, Repeat }
 
 /// <summary>
@@ -16,21 +18,27 @@ public sealed partial class Texture2D : EngineObject
     private byte[] _pixels; // rows top to bottom, RGBA
     private readonly NativeSlots _native = new();
 
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height) : this(width, height, null) { }
+
+    /// <summary>As engines with several pixel formats allow; the format and mip flag are ignored (always RGBA).</summary>
+    public Texture2D(int width, int height, TextureFormat format, bool mipChain) : this(width, height, null) { }
+
+    /// <summary>Adopts <paramref name="rgbaTopDown"/> when it has the exact size (no copy), else starts transparent.</summary>
+    internal Texture2D(int width, int height, byte[]? rgbaTopDown)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         this.width = width;
         this.height = height;
-        _pixels = new byte[width * height * 4];
+        int n = width * height * 4;
+        if (rgbaTopDown is not null && rgbaTopDown.Length == n) _pixels = rgbaTopDown;
+        else
+        {
+            _pixels = new byte[n];
+            if (rgbaTopDown is not null) Buffer.BlockCopy(rgbaTopDown, 0, _pixels, 0, Math.Min(rgbaTopDown.Length, n));
+        }
         name = "Texture2D";
         EngineRuntime.Current?.Assets.Track(this, _native.Release);
-    }
-
-    internal Texture2D(int width, int height, byte[] rgbaTopDown) : this(width, height)
-    {
-        if (rgbaTopDown.Length == _pixels.Length) _pixels = rgbaTopDown;
-        else Buffer.BlockCopy(rgbaTopDown, 0, _pixels, 0, Math.Min(rgbaTopDown.Length, _pixels.Length));
     }
 
     public int width { get; private set; }
@@ -92,6 +100,23 @@ public sealed partial class Texture2D : EngineObject
         return result;
     }
 
+    /// <summary>All pixels as float colours, rows from bottom to top.</summary>
+    public Color[] GetPixels()
+    {
+        var p = GetPixels32();
+        var result = new Color[p.Length];
+        for (int i = 0; i < p.Length; i++) result[i] = p[i];
+        return result;
+    }
+
+    /// <summary>Replaces all pixels from float colours, rows from bottom to top.</summary>
+    public void SetPixels(Color[] colors)
+    {
+        var p = new Color32[colors.Length];
+        for (int i = 0; i < p.Length; i++) p[i] = colors[i];
+        SetPixels32(p);
+    }
+
     /// <summary>Replaces all pixels, rows from bottom to top; a wrong-sized array is ignored with a log line.</summary>
     public void SetPixels32(Color32[] colors)
     {
@@ -123,7 +148,39 @@ public sealed partial class Texture2D : EngineObject
     }
 
     /// <summary>Marks the pixels changed so backends upload them again.</summary>
-    public void Apply() => Version++;
+    public void Apply() { Version++; _dirtyFrom = Version; _dirty.Clear(); }
+
+    // Regions written since a version, so a backend can upload just those (the text atlas changes a little at a time).
+    private readonly List<(int version, int x, int y, int w, int h)> _dirty = new();
+    private int _dirtyFrom;
+
+    /// <summary>Copies straight RGBA rows (top to bottom) into a rectangle given from the top-left, and records it.</summary>
+    internal void WriteRegion(int x, int yTop, int w, int h, ReadOnlySpan<byte> rgba)
+    {
+        for (int row = 0; row < h; row++)
+            rgba.Slice(row * w * 4, w * 4).CopyTo(_pixels.AsSpan(((yTop + row) * width + x) * 4, w * 4));
+        Version++;
+        if (_dirty.Count >= 64) { _dirty.Clear(); _dirtyFrom = Version; return; }
+        _dirty.Add((Version, x, yTop, w, h));
+    }
+
+    /// <summary>Makes a rectangle (from the top-left) transparent, and records it.</summary>
+    internal void ClearRegion(int x, int yTop, int w, int h)
+    {
+        for (int row = 0; row < h; row++) _pixels.AsSpan(((yTop + row) * width + x) * 4, w * 4).Clear();
+        Version++;
+        if (_dirty.Count >= 64) { _dirty.Clear(); _dirtyFrom = Version; return; }
+        _dirty.Add((Version, x, yTop, w, h));
+    }
+
+    /// <summary>The regions written after <paramref name="sinceVersion"/>, or false when a full upload is needed.</summary>
+    internal bool TryGetDirtySince(int sinceVersion, List<(int x, int y, int w, int h)> into)
+    {
+        into.Clear();
+        if (sinceVersion < 0 || sinceVersion < _dirtyFrom) return false;
+        foreach (var d in _dirty) if (d.version > sinceVersion) into.Add((d.x, d.y, d.w, d.h));
+        return true;
+    }
 
     /// <summary>Resizes to new dimensions; the pixels become transparent black.</summary>
     public bool Reinitialize(int newWidth, int newHeight)
@@ -131,13 +188,13 @@ public sealed partial class Texture2D : EngineObject
         if (newWidth <= 0 || newHeight <= 0) return false;
         width = newWidth; height = newHeight;
         _pixels = new byte[width * height * 4];
-        Version++;
+        Apply();
         return true;
     }
 
     internal void ReplacePixels(int w, int h, byte[] rgbaTopDown)
     {
-        width = w; height = h; _pixels = rgbaTopDown; Version++;
+        width = w; height = h; _pixels = rgbaTopDown; Apply();
     }
 
     internal override void ReleaseOnDestroy() => _native.Release();

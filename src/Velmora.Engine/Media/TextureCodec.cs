@@ -49,7 +49,7 @@ public sealed partial class Texture2D
             }
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             if (info.Width <= 0 || info.Height <= 0 || (long)info.Width * info.Height > 64L * 1024 * 1024) return null;
-            var rgba = new byte[info.Width * info.Height * 4];
+            var rgba = GC.AllocateUninitializedArray<byte>(info.Width * info.Height * 4); // the codec writes every byte
             unsafe
             {
                 fixed (byte* p = rgba)

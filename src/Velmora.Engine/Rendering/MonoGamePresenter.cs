@@ -13,10 +13,18 @@ public sealed class MonoGamePresenter : IWindowPresenter
 
     public MonoGamePresenter(EngineRuntime runtime) { _runtime = runtime; }
 
+    /// <summary>Draw calls of the last presented frame.</summary>
+    public int LastDrawCalls => _renderer?.LastDrawCalls ?? 0;
+
     public void Present(GraphicsDevice device, int backBufferWidth, int backBufferHeight)
     {
         var list = _runtime.GetService<UiSystem>()?.DrawList;
-        _renderer ??= new MonoGameRenderer(device);
+        if (_renderer is null)
+        {
+            _renderer = new MonoGameRenderer(device);
+            Clipboard.UseSystem = true; // the window library is up: fields can use the desktop clipboard
+        }
+        if (backBufferWidth <= 0 || backBufferHeight <= 0) return; // minimised
         if (list is null) { device.Clear(Microsoft.Xna.Framework.Color.Black); return; }
         _renderer.Draw(list, backBufferWidth, backBufferHeight);
     }

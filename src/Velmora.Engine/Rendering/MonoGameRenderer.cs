@@ -22,6 +22,11 @@ public sealed class MonoGameRenderer : IDisposable
     private int _quadCount;
     private XnaTexture? _batchTexture;
     private byte[] _upload = Array.Empty<byte>();
+    private readonly BatchOrder _batching = new();
+
+    /// <summary>Draw calls issued for the last frame.</summary>
+    public int LastDrawCalls { get; private set; }
+    private int _drawCalls;
 
     public MonoGameRenderer(GraphicsDevice device)
     {
@@ -51,9 +56,11 @@ public sealed class MonoGameRenderer : IDisposable
         // Pixels with the origin at the bottom left map straight to clip space (y up in both).
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
         int clip = -2;
-        for (int i = 0; i < list.Count; i++)
+        _drawCalls = 0;
+        var order = _batching.Compute(list, width, height);
+        for (int n = 0; n < order.Length; n++)
         {
-            ref var q = ref list[i];
+            ref var q = ref list[BatchOrder.IndexOf(order[n])];
             var tex = GpuTexture(q.Texture);
             if (tex is null) continue;
             if (q.Clip != clip)
@@ -82,6 +89,7 @@ public sealed class MonoGameRenderer : IDisposable
         }
         Flush();
         _device.ScissorRectangle = full;
+        LastDrawCalls = _drawCalls;
     }
 
     private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 p, System.Numerics.Vector2 t, Color c) =>
@@ -95,6 +103,7 @@ public sealed class MonoGameRenderer : IDisposable
         {
             pass.Apply();
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quadCount * 4, _indices, 0, _quadCount * 2);
+            _drawCalls++;
         }
         _quadCount = 0;
     }
@@ -109,6 +118,13 @@ public sealed class MonoGameRenderer : IDisposable
         {
             old.Dispose();
             slots.Gpu = null;
+        }
+        if (slots.Gpu is XnaTexture live && !live.IsDisposed && tex.TryGetDirtySince(slots.GpuVersion, _dirty))
+        {
+            // Only some regions changed (text atlas pages): upload just those.
+            foreach (var (x, y, w, h) in _dirty) UploadRegion(live, tex, x, y, w, h);
+            slots.GpuVersion = tex.Version;
+            return live;
         }
         var gpu = slots.Gpu as XnaTexture ?? new XnaTexture(_device, tex.width, tex.height, false, SurfaceFormat.Color);
         var raw = tex.RawTopDown;
@@ -125,6 +141,28 @@ public sealed class MonoGameRenderer : IDisposable
         slots.Gpu = gpu;
         slots.GpuVersion = tex.Version;
         return gpu;
+    }
+
+    private readonly List<(int x, int y, int w, int h)> _dirty = new();
+
+    private void UploadRegion(XnaTexture gpu, EngineTexture tex, int x, int y, int w, int h)
+    {
+        var raw = tex.RawTopDown;
+        int n = w * h * 4;
+        if (_upload.Length < n) _upload = new byte[n];
+        for (int row = 0; row < h; row++)
+        {
+            int src = ((y + row) * tex.width + x) * 4, dst = row * w * 4;
+            for (int i = 0; i < w * 4; i += 4)
+            {
+                int a = raw[src + i + 3];
+                _upload[dst + i] = (byte)((raw[src + i] * a + 127) / 255);
+                _upload[dst + i + 1] = (byte)((raw[src + i + 1] * a + 127) / 255);
+                _upload[dst + i + 2] = (byte)((raw[src + i + 2] * a + 127) / 255);
+                _upload[dst + i + 3] = (byte)a;
+            }
+        }
+        gpu.SetData(0, new Rectangle(x, y, w, h), _upload, 0, n);
     }
 
     public void Dispose()

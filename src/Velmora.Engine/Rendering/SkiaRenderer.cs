@@ -17,6 +17,8 @@ public sealed class SkiaRenderer : IDisposable
     private readonly SKPaint _paint = new() { IsAntialias = false };
     private readonly SKPoint[] _pos = new SKPoint[6];
     private readonly SKPoint[] _tex = new SKPoint[6];
+    private readonly Dictionary<Color, SKColorFilter> _tints = new();
+    private readonly SKPaint _solid = new() { IsAntialias = false, Style = SKPaintStyle.Fill };
 
     /// <summary>Draws <paramref name="list"/> into an owned bitmap of the list's size and returns it.</summary>
     public SKBitmap Render(DrawList list)
@@ -65,8 +67,7 @@ public sealed class SkiaRenderer : IDisposable
         var image = ImageOf(q.Texture);
         if (image is null) return;
         float tw = image.Width, th = image.Height;
-        _paint.ColorFilter?.Dispose();
-        _paint.ColorFilter = q.Color == Color.white ? null : SKColorFilter.CreateBlendMode(ToSk(q.Color), SKBlendMode.Modulate);
+        _paint.ColorFilter = q.Color == Color.white ? null : Tint(q.Color);
         _paint.Shader = null;
 
         if (q.Affine)
@@ -89,7 +90,13 @@ public sealed class SkiaRenderer : IDisposable
             var max = Vector2.Max(Vector2.Max(s0, s1), Vector2.Max(s3, Src(q.T2, tw, th)));
             var src = new SKRect(min.X, min.Y, max.X, max.Y);
             if (src.Width <= 0 || src.Height <= 0) return;
-            canvas.DrawImage(image, src, src, _sampling, _paint);
+            if (image.Width == 1 && image.Height == 1 && IsOpaqueWhite(q.Texture))
+            {
+                // A plain coloured rectangle: a flat fill is far cheaper than a filtered image draw.
+                _solid.Color = ToSk(q.Color);
+                canvas.DrawRect(src, _solid);
+            }
+            else canvas.DrawImage(image, src, src, _sampling, _paint);
             canvas.ResetMatrix();
             return;
         }
@@ -102,6 +109,27 @@ public sealed class SkiaRenderer : IDisposable
         _paint.Shader = shader;
         canvas.DrawVertices(SKVertexMode.Triangles, _pos, _tex, null, _paint);
         _paint.Shader = null;
+    }
+
+    /// <summary>Tint filters are reused: a screen has few distinct colours, and making one per quad dominated.</summary>
+    private SKColorFilter Tint(Color c)
+    {
+        if (_tints.TryGetValue(c, out var f)) return f;
+        if (_tints.Count > 512)
+        {
+            _paint.ColorFilter = null;
+            foreach (var old in _tints.Values) old.Dispose();
+            _tints.Clear();
+        }
+        f = SKColorFilter.CreateBlendMode(ToSk(c), SKBlendMode.Modulate);
+        _tints[c] = f;
+        return f;
+    }
+
+    private static bool IsOpaqueWhite(Texture2D t)
+    {
+        var raw = t.RawTopDown;
+        return raw.Length >= 4 && raw[0] == 255 && raw[1] == 255 && raw[2] == 255 && raw[3] == 255;
     }
 
     private static Vector2 Src(Vector2 uv, float tw, float th) => new(uv.X * tw, (1 - uv.Y) * th);
@@ -128,6 +156,10 @@ public sealed class SkiaRenderer : IDisposable
     public void Dispose()
     {
         _bitmap?.Dispose();
+        _paint.ColorFilter = null;
+        foreach (var f in _tints.Values) f.Dispose();
+        _tints.Clear();
         _paint.Dispose();
+        _solid.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Velmora.Engine.Media;
 
 namespace Velmora.Engine.TextRendering;
 
@@ -8,10 +7,10 @@ internal static class TextRasterizer
 {
     /// <summary>
     /// Rasterises <paramref name="layout"/> at <paramref name="scale"/> pixels per unit. Line x offsets are in
-    /// units from the block's left edge. Reuses <paramref name="reuse"/> when the size matches.
+    /// units from the block's left edge. Returns straight RGBA rows from top to bottom.
     /// </summary>
-    public static Texture2D Rasterize(TextLayout layout, Font face, bool bold, ReadOnlySpan<float> lineOffsets,
-        float blockWidth, float scale, Texture2D? reuse)
+    public static (int w, int h, byte[] rgba) Rasterize(TextLayout layout, Font face, bool bold, ReadOnlySpan<float> lineOffsets,
+        float blockWidth, float scale)
     {
         const int pad = 2;
         int w = Math.Clamp((int)MathF.Ceiling(blockWidth * scale) + pad * 2, 1, 4096);
@@ -78,11 +77,6 @@ internal static class TextRasterizer
             rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
             rgba[o + 3] = a;
         }
-        if (reuse is not null && !reuse.IsDestroyed)
-        {
-            reuse.ReplacePixels(w, h, rgba);
-            return reuse;
-        }
-        return new Texture2D(w, h, rgba) { name = "Text" };
+        return (w, h, rgba);
     }
 }

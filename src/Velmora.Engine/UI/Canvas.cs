@@ -16,6 +16,8 @@ public sealed class Canvas : Behaviour
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     public int sortingOrder { get; set; }
     public bool overrideSorting { get; set; }
+    /// <summary>The camera a screen-space-camera canvas is bound to (drawing is the same either way).</summary>
+    public Camera? worldCamera { get; set; }
     /// <summary>Pixels per UI unit (set from the scaler).</summary>
     public float scaleFactor { get; private set; } = 1f;
     public bool isRootCanvas => transform.parent is null || transform.parent.gameObject.GetComponentInParent<Canvas>() is null;

@@ -132,16 +132,5 @@ public class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m);
     }
 
-    /// <summary>The rectangle's change counter, including every ancestor's (a parent resize moves children).</summary>
-    internal int DeepVersion
-    {
-        get
-        {
-            int v = Version;
-            for (var p = parent; p is not null; p = p.parent) v = v * 31 + p.Version;
-            return v;
-        }
-    }
-
     public enum Axis { Horizontal, Vertical }
 }

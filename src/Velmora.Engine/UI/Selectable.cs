@@ -82,7 +82,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         {
             if (_scaleTween is null || !_scaleTween.active) _restScale = transform.localScale;
             _scaleTween?.Kill();
-            _scaleTween = transform.DOScale(_restScale * pressedScale, 0.06f).SetEase(Ease.OutQuad).SetUpdate(true);
+            _scaleTween = ScaleTo(_restScale * pressedScale, 0.06f, Ease.OutQuad);
         }
         ApplyLook(false);
     }
@@ -95,12 +95,30 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private void Release()
     {
         _pressed = false;
-        if (pressedScale != 1f && _scaleTween is not null)
+        if (pressedScale != 1f && _scaleTween is not null && _scaleTween.active)
         {
             _scaleTween.Kill();
-            _scaleTween = transform.DOScale(_restScale, 0.12f).SetEase(Ease.OutBack).SetUpdate(true);
+            _scaleTween = ScaleTo(_restScale, 0.12f, Ease.OutBack);
         }
         ApplyLook(false);
+    }
+
+    /// <summary>
+    /// The press-down motion. It gives way at once when anything else sets the scale (a click handler
+    /// hiding the button, a pulse tween), so it never overrides the game's own changes.
+    /// </summary>
+    private Tween ScaleTo(Vector3 target, float duration, Ease ease)
+    {
+        var tr = transform;
+        var written = tr.localScale;
+        Tweener<Vector3>? tween = null;
+        tween = DOTween.To(() => tr.localScale, v =>
+        {
+            if (tr.localScale != written) { tween?.Kill(); return; }
+            tr.localScale = v;
+            written = v;
+        }, target, duration);
+        return tween.SetEase(ease).SetUpdate(true).SetTarget(this);
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData) { _hovered = true; ApplyLook(false); }

@@ -17,7 +17,9 @@ public class Text : Graphic
 {
     private static readonly TextLayout Measure = new();
     private readonly TextLayout _layout = new();
-    private Texture2D? _texture;
+    private TextAtlas.Region? _region;   // usually the text lives in a shared atlas page
+    private Texture2D? _own;              // texts too large for a page get their own texture
+    private int _pxW, _pxH;
     private string _text = "";
     private Font? _font;
     private float[] _offsets = new float[4];
@@ -104,7 +106,7 @@ public class Text : Graphic
         float blockW = 0;
         for (int i = 0; i < lines; i++) blockW = Math.Max(blockW, _layout.Lines[i].Width);
         int h = (int)alignment % 3; // 0 left, 1 centre, 2 right
-        if (relayout || _texture is null || _texture.IsDestroyed || _kScale != scale || _kLines != lines || _kAlign != alignment)
+        if (relayout || DrawTexture is null || _kScale != scale || _kLines != lines || _kAlign != alignment)
         {
             if (_offsets.Length < lines) _offsets = new float[lines * 2];
             for (int i = 0; i < lines; i++)
@@ -113,7 +115,8 @@ public class Text : Graphic
                 _offsets[i] = h == 0 ? 0 : h == 1 ? (blockW - w) / 2 : blockW - w;
             }
             var trimmed = lines == _layout.Lines.Count ? _layout : TrimmedCopy(lines, wrap);
-            _texture = TextRasterizer.Rasterize(trimmed, face, Bold, _offsets.AsSpan(0, lines), blockW, scale, _texture);
+            var (wPx, hPx, rgba) = TextRasterizer.Rasterize(trimmed, face, Bold, _offsets.AsSpan(0, lines), blockW, scale);
+            Store(wPx, hPx, rgba);
             _kText = _text; _kFont = face; _kSize = size; _kBold = Bold; _kSpacing = lineSpacing; _kWrap = wrap;
             _kScale = scale; _kLines = lines; _kAlign = alignment; _kValid = true;
         }
@@ -123,8 +126,10 @@ public class Text : Graphic
         int v = (int)alignment / 3; // 0 upper, 1 middle, 2 lower
         float top = v == 0 ? rect.yMax : v == 1 ? rect.center.Y + blockH / 2 : rect.yMin + blockH;
         float pad = 2f / scale;
-        var quad = new Rect(x0 - pad, top + pad - _texture.height / scale, _texture.width / scale, _texture.height / scale);
-        ctx.Quad(_texture, color, quad, new Rect(0, 0, 1, 1));
+        var quad = new Rect(x0 - pad, top + pad - _pxH / scale, _pxW / scale, _pxH / scale);
+        var tex = DrawTexture;
+        if (tex is null) return;
+        ctx.Quad(tex, color, quad, _region is not null ? _region.Uv : new Rect(0, 0, 1, 1));
     }
 
     private TextLayout TrimmedCopy(int lines, float wrap)
@@ -136,11 +141,28 @@ public class Text : Graphic
     }
 
     /// <summary>The cached texture (for tests and tools); null before the first draw.</summary>
-    internal Texture2D? CachedTexture => _texture;
+    internal Texture2D? CachedTexture => DrawTexture;
 
-    protected override void OnDestroy()
+    /// <summary>How many times this text has been rasterised (for tests of the cache).</summary>
+    internal int RasterCount { get; private set; }
+
+    private Texture2D? DrawTexture =>
+        _region is not null ? (_region.Texture.IsDestroyed ? null : _region.Texture) : _own is not null && !_own.IsDestroyed ? _own : null;
+
+    private void Store(int w, int h, byte[] rgba)
     {
-        if (_texture is not null) Destroy(_texture);
-        _texture = null;
+        RasterCount++;
+        Release();
+        _pxW = w; _pxH = h;
+        _region = TextAtlas.Current.Add(w, h, rgba);
+        if (_region is null) _own = Texture2D.FromRawRgba(w, h, rgba);
     }
+
+    private void Release()
+    {
+        if (_region is not null) { TextAtlas.Current.Remove(_region); _region = null; }
+        if (_own is not null) { Destroy(_own); _own = null; }
+    }
+
+    protected override void OnDestroy() => Release();
 }

@@ -51,6 +51,7 @@ internal sealed class UiTreeWalker
         var screenOffset = Matrix4x4.CreateTranslation(width / 2f, height / 2f, 0);
         foreach (var c in _sorted)
         {
+            if (_raycast && c.GetComponent<GraphicRaycaster>() is { enabled: false }) continue;
             var t = c.transform;
             if (c.isRootCanvas)
             {

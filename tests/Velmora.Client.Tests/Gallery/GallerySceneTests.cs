@@ -15,12 +15,10 @@ public class GallerySceneTests
         GalleryScene.Register();
         SceneManager.LoadScene(GalleryScene.SceneName);
         host.Step(5);
-        Assert.True(UiSystem.Current!.Canvases.Count > 0, $"canvases: {UiSystem.Current!.Canvases.Count}, exceptions: {string.Join("\n", host.Runtime.Exceptions)}");
         var outDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
         for (int i = 0; i < GalleryScene.PageNames.Length; i++)
         {
-            var tabGo = UiDriver.Find("Tab_" + GalleryScene.PageNames[i]);
-            Assert.True(host.Tap("Tab_" + GalleryScene.PageNames[i]), $"tab {i} not tappable: {string.Join(" / ", host.Runtime.Exceptions)} {tabGo} at {(tabGo is null ? default : UiDriver.ScreenCenter(tabGo))} hit {(tabGo is null ? null : EventSystem.current!.RaycastAt(UiDriver.ScreenCenter(tabGo)))}");
+            Assert.True(host.Tap("Tab_" + GalleryScene.PageNames[i]), $"tab {i}: {string.Join(" / ", host.Runtime.Exceptions)}");
             host.RunSeconds(1.0);
             host.Screenshot(Path.Combine(outDir, $"gallery-{i + 1}-{GalleryScene.PageNames[i]}.png"));
         }
@@ -33,11 +31,24 @@ public class GallerySceneTests
         host.Screenshot(Path.Combine(outDir, "gallery-3-Motion-effects.png"));
         Assert.Contains("FX_Spin", UiDriver.Find("AnimatorStatus")!.GetComponent<Text>()!.text);
 
+        Assert.True(host.Tap("Tab_Scroll"));
+        var content = (RectTransform)UiDriver.Find("Content")!.transform;
+        var start = UiDriver.ScreenCenter(UiDriver.Find("Viewport")!);
+        host.Drag(start, start + new System.Numerics.Vector2(0, 300), 10);
+        Assert.True(content.anchoredPosition.Y > 300, $"content at {content.anchoredPosition.Y}");
+        host.RunSeconds(2);
+        host.Screenshot(Path.Combine(outDir, "gallery-4-Scroll-dragged.png"));
+
         Assert.True(host.Tap("Tab_Widgets"));
         Assert.True(host.Tap("BtnCoral"));
         Assert.Contains("BtnCoral", UiDriver.Find("Label_Taps: 0")!.GetComponent<Text>()!.text);
         Assert.True(host.Tap("NameField"));
         host.Input.Type("Mira Loft and more");
+        host.Input.KeyPress(Velmora.Engine.Input.Key.Left);
+        host.Input.Enqueue(new Velmora.Engine.Input.InputEvent(Velmora.Engine.Input.InputEventKind.KeyDown, default, Key: Velmora.Engine.Input.Key.Left, Shift: true));
+        host.Step(2);
+        host.Screenshot(Path.Combine(outDir, "gallery-1-Widgets-editing.png"));
+        host.Input.KeyPress(Velmora.Engine.Input.Key.End);
         host.Input.KeyPress(Velmora.Engine.Input.Key.Enter);
         host.Step(2);
         Assert.Equal("Mira Loft an", UiDriver.Find("NameField")!.GetComponent<InputField>()!.text);

@@ -94,3 +94,24 @@ public class TextureTests
         Assert.True(err / (29 * 29 * 2) < 3, $"mean error {err / (29 * 29 * 2)}");
     }
 }
+
+[Collection("engine")]
+public class TextureLifetimeTests
+{
+    [Fact]
+    public void Destroying_a_texture_frees_what_the_backend_made_of_it()
+    {
+        using var ui = new UiHost();
+        var tex = new Texture2D(8, 8);
+        Velmora.Engine.UI.UiFactory.CreateRawImage("Pic", ui.Root, tex);
+        ui.Host.Step();
+        ScreenCapture.CaptureScreenshotAsTexture(); // draws it, so the software backend holds an image of it
+        Assert.NotNull(tex.Native.Skia);
+        Engine.Core.EngineObject.Destroy(tex);
+        ui.Host.Step();
+        Assert.Null(tex.Native.Skia);
+        Assert.True(tex == null);
+        ui.Host.Step(); // a destroyed texture on screen is skipped, not drawn
+        Assert.Empty(ui.Host.Runtime.Exceptions);
+    }
+}

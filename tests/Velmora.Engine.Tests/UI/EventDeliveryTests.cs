@@ -150,6 +150,10 @@ public class EventDeliveryTests
         Assert.Equal("Below", es.RaycastAt(ui.Pixel(-120, -200))!.name);    // the child's part outside the mask
         Assert.Equal("Below", es.RaycastAt(ui.Pixel(200, -200))!.name);     // transparent half
         Assert.Equal("Shaped", es.RaycastAt(ui.Pixel(300, -200))!.name);    // opaque half
+
+        // A canvas whose raycaster is off takes no hits at all.
+        ui.Canvas.gameObject.AddComponent<GraphicRaycaster>().enabled = false;
+        Assert.Null(es.RaycastAt(ui.Pixel(0, 0)));
     }
 
     [Fact]
@@ -169,6 +173,18 @@ public class EventDeliveryTests
         group.interactable = true;
         Assert.True(ui.Host.Tap("Btn"));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Press_down_motion_returns_to_rest_and_gives_way_to_the_games_own_scale_changes()
+    {
+        using var ui = new UiHost();
+        var btn = UiFactory.CreateButton("Btn", ui.Root, null, new Vector2(300, 120));
+        Assert.True(ui.Host.Tap("Btn", framesAfter: 30));
+        Assert.Equal(Vector3.One, btn.transform.localScale);
+        btn.onClick.AddListener(() => btn.transform.localScale = Vector3.Zero); // a handler that hides the button
+        Assert.True(ui.Host.Tap("Btn", framesAfter: 30));
+        Assert.Equal(Vector3.Zero, btn.transform.localScale);
     }
 
     [Fact]

@@ -32,19 +32,44 @@ public class TextTests
     public void Texture_is_redrawn_only_on_change_and_missing_glyphs_draw_a_box()
     {
         using var ui = new UiHost();
+        UiFactory.CreateImage("Bg", ui.Root, null, Color.white).rectTransform.StretchToParent();
         var t = UiFactory.CreateText("T", ui.Root, "\u2603", 80, Color.white, null, TextAnchor.MiddleCenter, new Vector2(300, 200));
         ui.Host.Step();
-        var tex = t.CachedTexture!;
-        int version = tex.Version;
+        Assert.Equal(1, t.RasterCount);
         t.color = new Color(1, 0, 0);
         t.rectTransform.anchoredPosition = new Vector2(10, 10);
         ui.Host.Step(3);
-        Assert.Equal(version, t.CachedTexture!.Version); // tint and moves reuse the texture
+        Assert.Equal(1, t.RasterCount); // tint and moves reuse the raster
+        ui.Host.Step();
+        var shot = ScreenCapture.CaptureScreenshotAsTexture();
         int inked = 0;
-        for (int y = 0; y < tex.height; y++) for (int x = 0; x < tex.width; x++) if (tex.GetPixel32(x, y).a > 128) inked++;
+        for (int y = 430; y < 530; y++) for (int x = 220; x < 320; x++) if (shot.GetPixel32(x, y).g < 100) inked++;
         Assert.True(inked > 20, "the missing glyph left no mark");
         t.text = "\u2603!";
         ui.Host.Step();
-        Assert.NotEqual(version, t.CachedTexture!.Version);
+        Assert.Equal(2, t.RasterCount);
+    }
+}
+
+[Collection("engine")]
+public class TextAtlasTests
+{
+    [Fact]
+    public void A_reused_slot_is_cleared_so_no_stale_pixels_border_the_new_text()
+    {
+        using var ui = new UiHost();
+        var atlas = new TextRendering.TextAtlas();
+        var opaque = Enumerable.Repeat((byte)255, 200 * 30 * 4).ToArray();
+        var wide = atlas.Add(200, 30, opaque)!;
+        atlas.Add(50, 30, Enumerable.Repeat((byte)255, 50 * 30 * 4).ToArray()); // keeps the page in use
+        atlas.Remove(wide);
+        var small = atlas.Add(80, 26, Enumerable.Repeat((byte)255, 80 * 26 * 4).ToArray())!;
+        Assert.Equal((wide.X, wide.Y), (small.X, small.Y)); // the freed slot was reused
+        var page = small.Texture;
+        int Alpha(int x, int yTop) => page.GetPixel32(x, page.height - 1 - yTop).a;
+        Assert.Equal(255, Alpha(small.X + 79, small.Y + 25));
+        Assert.Equal(0, Alpha(small.X + 80, small.Y));   // right of the new text
+        Assert.Equal(0, Alpha(small.X, small.Y + 26));   // below it
+        Assert.Equal(0, Alpha(small.X + 199, small.Y + 29));
     }
 }

@@ -17,12 +17,12 @@ internal static class GalleryMotionPage
         for (int i = 0; i < Eases.Length; i++)
         {
             float y = -105 - i * 62;
-            Label(page, Eases[i].ToString(), -400, y, 28, UiPalette.Charcoal, Font.Display, 220, TextAnchor.MiddleLeft);
-            var track = UiFactory.CreateImage("Track", page, UiArt.Get("UI_Pill"), UiPalette.SandDark, new Vector2(660, 14));
-            TopAnchored(track.rectTransform, 120, y);
+            Label(page, Eases[i].ToString(), -370, y, 28, UiPalette.Charcoal, Font.Display, 220, TextAnchor.MiddleLeft);
+            var track = UiFactory.CreateImage("Track", page, UiArt.Get("UI_Pill"), UiPalette.SandDark, new Vector2(544, 14));
+            TopAnchored(track.rectTransform, 80, y);
             var dot = UiFactory.CreateImage("EaseDot_" + Eases[i], page, UiArt.Get("UI_Circle"), i % 2 == 0 ? UiPalette.Teal : UiPalette.Coral, new Vector2(44, 44));
-            TopAnchored(dot.rectTransform, -200, y);
-            dot.rectTransform.DOAnchorPosX(440, 1.4f).SetEase(Eases[i]).SetDelay(0.3f).SetLoops(-1, LoopType.Yoyo);
+            TopAnchored(dot.rectTransform, -170, y);
+            dot.rectTransform.DOAnchorPosX(330, 1.4f).SetEase(Eases[i]).SetDelay(0.3f).SetLoops(-1, LoopType.Yoyo);
         }
 
         Title(page, "Fills, highlight, fade group", -620);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 
@@ -16,6 +17,31 @@ public static class GalleryScene
 
     /// <summary>Registers the gallery scene builder under <see cref="SceneName"/>.</summary>
     public static void Register() => SceneManager.Register(SceneName, _ => Build());
+
+    /// <summary>Registers and loads the gallery (instead of the game's first scene), on either host.</summary>
+    public static void Start()
+    {
+        Register();
+        SceneManager.LoadScene(SceneName);
+    }
+
+    /// <summary>Headless: shows each page in turn and saves it as "gallery-N-Page.png" in <paramref name="folder"/>.</summary>
+    public static IReadOnlyList<string> SaveScreenshots(HeadlessHost host, string folder)
+    {
+        var files = new List<string>();
+        host.Step(2);
+        var switcher = EngineObject.FindObjectOfType<GalleryPageSwitcher>();
+        if (switcher is null) return files;
+        for (int i = 0; i < PageNames.Length; i++)
+        {
+            switcher.Show(i);
+            host.RunSeconds(1.0);
+            var path = Path.Combine(folder, $"gallery-{i + 1}-{PageNames[i]}.png");
+            host.Screenshot(path);
+            files.Add(path);
+        }
+        return files;
+    }
 
     /// <summary>Builds the gallery into the active scene and returns its canvas.</summary>
     public static Canvas Build()

@@ -97,7 +97,7 @@ internal static class CurrencyArt
     {
         // Stacks side by side, the middle ones taller: a pile that grows with the pack.
         int stacks = Math.Min(5, 1 + n / 2 + (n > 4 ? 1 : 0));
-        float r = 40 - n * 1.5f;
+        float r = 50 - n * 3f;
         var heights = new int[stacks];
         for (int i = 0; i < count; i++)
         {
@@ -129,16 +129,16 @@ internal static class CurrencyArt
 
     private static void GemPile(SKCanvas c, int count, int n)
     {
-        float r = 58 - n * 5;
-        int row = 0, placed = 0;
-        var spots = new List<(float x, float y)>();
-        while (placed < count)
-        {
-            int inRow = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(count)) - row + 1);
-            for (int i = 0; i < inRow && placed < count; i++, placed++)
-                spots.Add((128 + (i - (inRow - 1) / 2f) * r * 1.45f, 196 - row * r * 0.95f));
-            row++;
-        }
-        foreach (var (x, y) in spots) Gem(c, x, y, r);
+        // A pyramid: the bottom row holds k gems, each row above one fewer, until all are placed.
+        int k = 1;
+        while (k * (k + 1) / 2 < count) k++;
+        float r = Math.Min(40f + n * 6f, 236f / (k * 1.5f + 0.2f)); // the pile grows with the pack
+        var rows = new List<int>();
+        int left = count;
+        for (int row = k; left > 0; row--) { int inRow = Math.Min(row, left); rows.Add(inRow); left -= inRow; }
+        float baseY = 250 - r * 1.05f;
+        for (int ri = 0; ri < rows.Count; ri++)
+        for (int i = 0; i < rows[ri]; i++)
+            Gem(c, 128 + (i - (rows[ri] - 1) / 2f) * r * 1.5f, baseY - ri * r * 1.05f, r);
     }
 }
