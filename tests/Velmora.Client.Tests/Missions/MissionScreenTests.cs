@@ -164,7 +164,7 @@ public class MissionScreenTests
         w.Screenshot("missions_offline.png");
 
         device.Offline = false;
-        Assert.True(w.World.Host.Tap("btnRetry", 2));
+        Assert.True(w.World.Host.Tap("btnReload", 2));
         Assert.True(w.Combined.gameObject.activeSelf);
         Assert.False(w.View.transWarning.gameObject.activeSelf);
         Assert.NotEmpty(w.Page(0).ShownItems);

@@ -34,7 +34,7 @@ public static class MissionServices
     public static Func<string, string> Localize { get; set; } = LocalizationText.GetText;
 
     /// <summary>Shows a short notice given by its localisation key.</summary>
-    public static Action<string> ShowToast { get; set; } = _ => { };
+    public static Action<string> ShowToast { get; set; } = DefaultToast;
 
     /// <summary>Opens the episode start popup and answers it, or null when it cannot open.</summary>
     public static Func<Popup_EpisodeStart?> OpenEpisodeStartPopup { get; set; } = MissionPopups.OpenEpisodeStart;
@@ -48,13 +48,15 @@ public static class MissionServices
     public static void Reset()
     {
         Pictures = TextureManagerPictures.Shared;
-        ShowToast = _ => { };
+        ShowToast = DefaultToast;
         Localize = LocalizationText.GetText;
         CurrencyIcon = DefaultCurrencyIcon;
         OpenEpisodeStartPopup = MissionPopups.OpenEpisodeStart;
         ChangeView = DefaultChangeView;
         LobbyButtonClicked = LobbyEvents.Button;
     }
+
+    private static void DefaultToast(string key) => ToastMessageManager.Instance.ShowMessage(key);
 
     private static Sprite? DefaultCurrencyIcon(int type) =>
         CommonResourceHandler.Instance?.GetCurrencyIconSprite(type) ?? MissionArt.Currency(type);

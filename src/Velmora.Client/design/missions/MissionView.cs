@@ -1,3 +1,4 @@
+using QuorinFramework.Pooling;
 using Velmora.Engine.Core;
 
 /// <summary>
@@ -13,14 +14,8 @@ public class MissionView : BaseContent
 
     private BaseViewParam? _param;
 
-    /// <summary>Makes the warning sign in the content's warning holder (the main view's template, pooled).</summary>
-    public static Func<Transform, GameObject?> SpawnWarningSign { get; set; } = _ => null;
-
-    /// <summary>Gives a warning sign back to its pool.</summary>
-    public static Action<GameObject> ReleaseWarningSign { get; set; } = go => go.SetActive(false);
-
-    /// <summary>Sets the sign's text and retry action.</summary>
-    public static Action<GameObject, string, Action> SetWarning { get; set; } = (_, _, _) => { };
+    /// <summary>The warning sign's template; the main view's when it has one.</summary>
+    public static Template WarningSignTemplate { get; set; } = WidgetTemplates.WarningSign;
 
     public override void ShowScene(BaseViewParam? param)
     {
@@ -53,7 +48,7 @@ public class MissionView : BaseContent
         combinedList?.gameObject.SetActive(false);
         if (_warningSign is not null)
         {
-            ReleaseWarningSign(_warningSign);
+            _warningSign.Recycle();
             _warningSign = null;
         }
     }
@@ -99,11 +94,10 @@ public class MissionView : BaseContent
         transWarning.gameObject.SetActive(true);
         if (_warningSign is null)
         {
-            _warningSign = SpawnWarningSign(transWarning);
-            if (_warningSign is not null) _warningSign.transform.localScale = System.Numerics.Vector3.One;
+            _warningSign = WarningSignTemplate.Spawn(transWarning);
+            _warningSign.transform.localScale = System.Numerics.Vector3.One;
         }
-        if (_warningSign is not null)
-            SetWarning(_warningSign, MissionServices.Localize("Error_Subtitle_No_Connection"), ReloadScene);
+        _warningSign.GetComponent<WarningSign>()?.SetMessage(MissionServices.Localize("Error_Subtitle_No_Connection"), ReloadScene, false);
     }
 
     private void StartTutorial(BaseViewParam? param)

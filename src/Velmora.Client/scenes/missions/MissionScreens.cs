@@ -10,8 +10,5 @@ public static class MissionScreens
     {
         ContentRegistry.Register(E_CONTENT_TYPE.MISSION, parent => MissionViewBuilder.Build(parent));
         MissionPopups.EpisodeStartTemplate = EpisodeStartPopup;
-        MissionView.SpawnWarningSign = OfflineSignBuilder.Build;
-        MissionView.SetWarning = OfflineSignBuilder.Set;
-        MissionView.ReleaseWarningSign = sign => sign.SetActive(false);
     }
 }
