@@ -30,7 +30,7 @@ public sealed class EpisodeMissionGrouping
         _users.Clear();
     }
 
-    /// <summary>Groups <paramref name="episodes"/> (spec-table order) at Unix second <paramref name="now"/>; <paramref name="findCompleted"/> answers the player's design of an episode code, null when not submitted.</summary>
+    /// <summary>Groups <paramref name="episodes"/> (in season-table order) at Unix second <paramref name="now"/>; <paramref name="findCompleted"/> answers the player's design of an episode code, null when not submitted.</summary>
     public void Build(IEnumerable<DB_SpecEpisode?> episodes, Func<int, DB_UserEpisode?> findCompleted, long now)
     {
         Clear();

@@ -3,7 +3,7 @@ public static class EpisodePrizeTable
 {
     public const int SHOWN_RANKS = 3;
 
-    /// <summary>The first reward amount of <paramref name="rank"/>, or null when the spec has no reward for it.</summary>
+    /// <summary>The first reward amount of <paramref name="rank"/>, or null when the season tables have no reward for it.</summary>
     public static int? AmountForRank(SpecDataContainer? spec, int rank) =>
         spec is not null && spec.TryGetRankerReward(rank, out var r) && r is not null ? r.reward1_amount : null;
 
