@@ -62,6 +62,7 @@ public class MainViewManager : Behaviour
         _canvasScale = canvasUI is null ? 1f : canvasUI.transform.localScale.Y;
         goInstantBG?.SetActive(false);
         uiBottom?.UpdateAlert();
+        QuorinFramework.Popup.PopupLibrary.Instance?.cameraSetter?.SetCamera();
         AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("03. Loading Resources Finished ");
         DefineValues.CanvasScale = _canvasScale;
     }

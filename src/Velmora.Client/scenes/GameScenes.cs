@@ -23,6 +23,8 @@ public static class GameScenes
         var keeper = new GameObject("DoNotDestroyObjects_Init");
         keeper.AddComponent<DoNotDestroyObjects>();
         keeper.AddComponent<SceneController>();
+        var camera = new GameObject("Main Camera", null, keeper.transform);
+        camera.AddComponent<Velmora.Engine.UI.Camera>().backgroundColor = new Color(0.965f, 0.945f, 0.914f);
         var init = new GameObject("InitScene");
         init.AddComponent<InitScene>();
     }

@@ -14,7 +14,7 @@ namespace QuorinFramework.Popup
 
         private Tween? _backgroundFadeTween;
         private bool _isBackgroundActive;
-        public Behaviour? cameraSetter;
+        public CameraSetter? cameraSetter;
         public Image? PopupBackground;
 
         public Template? Popup_Update;

@@ -12,8 +12,8 @@ using Velmora.Engine.UI;
 public static class GalleryScene
 {
     public const string SceneName = "Gallery";
-    public static readonly string[] PageNames = { "Widgets", "Icons", "Motion", "Scroll" };
-    private static readonly string[] TabIcons = { "UI_Tab_Missions", "UI_Tab_Shop", "UI_Tab_Ranking", "UI_Tab_Explore" };
+    public static readonly string[] PageNames = { "Widgets", "Icons", "Motion", "Scroll", "Lists" };
+    private static readonly string[] TabIcons = { "UI_Tab_Missions", "UI_Tab_Shop", "UI_Tab_Ranking", "UI_Tab_Explore", "UI_Icon_ArrowDown" };
 
     /// <summary>Registers the gallery scene builder under <see cref="SceneName"/>.</summary>
     public static void Register() => SceneManager.Register(SceneName, _ => Build());
@@ -64,6 +64,7 @@ public static class GalleryScene
         GalleryIconsPage.Build((RectTransform)pages[1].transform);
         GalleryMotionPage.Build((RectTransform)pages[2].transform);
         GalleryScrollPage.Build((RectTransform)pages[3].transform);
+        ListsPage.Build(pages[4].transform);
 
         BuildTopBar(root);
         var switcher = canvas.gameObject.AddComponent<GalleryPageSwitcher>();

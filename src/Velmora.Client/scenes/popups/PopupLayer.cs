@@ -18,6 +18,10 @@ public static class PopupLayer
         var holder = UiFactory.CreateStretched("PopupLibrary", canvas.transform);
         holder.gameObject.SetActive(false);
         var library = holder.gameObject.AddComponent<PopupLibrary>();
+        var cameraSetter = canvas.gameObject.AddComponent<CameraSetter>();
+        cameraSetter.myCanvas = canvas;
+        cameraSetter.SetCamera(); // woke before its canvas was wired
+        library.cameraSetter = cameraSetter;
         library.PopupBackground = bg;
         library.Popup_ErrorMessage = GenericPopupTemplates.ErrorMessage;
         library.Popup_NetworkError = GenericPopupTemplates.NetworkError;
