@@ -108,8 +108,8 @@ internal sealed class Flicker : Behaviour
         {
             input.PointerUp(x, to);
             Gestures++;
-            // Four flicks up, then four back down, so the pass covers the whole list.
-            if (Gestures % 12 == 0) _up = !_up;
+            // Twenty flicks up, then twenty back down, so the pass covers the whole list.
+            if (Gestures % 20 == 0) _up = !_up;
         }
     }
 }

@@ -197,3 +197,34 @@ public class MissionMainViewTests
         w.Screenshot("missions_mainview_popup.png");
     }
 }
+
+public class BannerVotingTests
+{
+    [Fact]
+    public void The_banner_narrows_while_the_list_moves_and_widens_when_it_stands_still()
+    {
+        using var w = new MissionWorld();
+        w.Show();
+        var banner = w.View!.bannerVoting!;
+        var host = w.World.Host;
+        host.RunSeconds(0.5);
+        Assert.True(banner.isOpen);
+        Assert.Equal(BannerVoting.BANNER_MAX_WIDTH, banner.rTransBanner!.sizeDelta.X, 1);
+        Assert.Equal(banner.rTransVote!.anchoredPosition.X + banner.tfVote!.preferredWidth + 10, banner.rTransArrow!.anchoredPosition.X, 1);
+
+        host.Input.PointerDown(270, 300);
+        host.Step();
+        for (int i = 1; i <= 6; i++) { host.Input.PointerMove(270, 300 + i * 40); host.Step(); }
+        host.RunSeconds(0.25);
+        Assert.False(banner.isOpen);
+        Assert.Equal(BannerVoting.BANNER_MIN_WIDTH, banner.rTransBanner.sizeDelta.X, 1);
+        Assert.Equal(0f, banner.cgTexts!.alpha, 2);
+
+        host.Input.PointerUp(270, 540);
+        Assert.True(host.RunUntil(() => w.Combined.isListStable, 10));
+        host.RunSeconds(0.4);
+        Assert.True(banner.isOpen);
+        Assert.Equal(BannerVoting.BANNER_MAX_WIDTH, banner.rTransBanner.sizeDelta.X, 1);
+        Assert.Equal(1f, banner.cgTexts.alpha, 2);
+    }
+}
