@@ -17,13 +17,13 @@ public static class LoadingBlockerView
         canvas.transform.SetParent(owner.transform, false);
         var blocker = UiFactory.CreateImage("goBlocker", canvas.transform, null, owner.blockerDefaultColor);
         blocker.rectTransform.StretchToParent();
-        var loading = UiFactory.CreateText("goFX_LoadingText", blocker.transform, LocalizationText.GetText("Loading"), 44, Palette.Muted, Font.Display);
+        var loading = UiFactory.CreateText("goFX_LoadingText", blocker.transform, LocalizationText.GetText("Loading"), 44, UiPalette.Muted, Font.Display);
         loading.At(0, -700);
 
         var intro = UiFactory.CreateRect("goFX_Intro", blocker.transform, new Vector2(900, 400));
-        var title = Look.Title("Title", intro, "Velmora", 150, Palette.Teal, 900);
+        var title = Look.Title("Title", intro, "Velmora", 150, UiPalette.Teal, 900);
         title.rectTransform.sizeDelta = new Vector2(900, 200);
-        Look.Body("Tagline", intro, LocalizationText.GetText("Login_Tagline"), 44, Palette.Muted, 900, 70).At(0, -130);
+        Look.Body("Tagline", intro, LocalizationText.GetText("Login_Tagline"), 44, UiPalette.Muted, 900, 70).At(0, -130);
         var callback = intro.gameObject.AddComponent<AnimationEventCallback>();
         var anim = intro.gameObject.AddComponent<EngineAnimation>();
         anim.playAutomatically = false;

@@ -13,7 +13,7 @@ public class UILoadingBlocker : Singleton<UILoadingBlocker>
     public GameObject? goFX_Intro;
     public bool IsGameStartEffectEnd;
     public AnimationEventCallback? animationCallback;
-    public Color blockerDefaultColor = Palette.Sand;
+    public Color blockerDefaultColor = UiPalette.Sand;
     public Action? onEffectComplete;
 
     protected override void Awake()

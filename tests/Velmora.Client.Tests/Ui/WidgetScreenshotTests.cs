@@ -10,7 +10,7 @@ public class WidgetScreenshotTests
     {
         using var w = new GameWorld();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        UiFactory.CreateImage("Bg", canvas.transform, null, Palette.Sand).rectTransform.StretchToParent();
+        UiFactory.CreateImage("Bg", canvas.transform, null, UiPalette.Sand).rectTransform.StretchToParent();
         var sign = WidgetTemplates.WarningSign.Instantiate(canvas.transform).GetComponent<WarningSign>()!;
         sign.transform.localPosition = new System.Numerics.Vector3(0, 300, 0);
         int reloads = 0;

@@ -38,10 +38,10 @@ public static class GenericPopupTemplates
     private static GameObject BuildErrorMessage(Transform? parent)
     {
         var (root, card) = Frame("Popup_ErrorMessage", parent, new Vector2(860, 640));
-        Badge(card.transform, 200, Palette.Coral, "!");
+        Badge(card.transform, 200, UiPalette.Coral, "!");
         Look.Title("Title", card.transform, LocalizationText.GetText("Notice"), 56).At(0, 80);
-        var message = Look.Body("Message", card.transform, "", 38, Palette.Muted, 720, 190).At(0, -70);
-        var ok = Look.Pill("BtnOk", card.transform, new Vector2(520, 124), LocalizationText.GetText("OK"), Palette.Teal).At(0, -225);
+        var message = Look.Body("Message", card.transform, "", 38, UiPalette.Muted, 720, 190).At(0, -70);
+        var ok = Look.Pill("BtnOk", card.transform, new Vector2(520, 124), LocalizationText.GetText("OK"), UiPalette.Teal).At(0, -225);
         var popup = root.AddComponent<Popup_ErrorMessage>();
         popup.errorMessage = message;
         popup.btnOk = ok;
@@ -54,11 +54,11 @@ public static class GenericPopupTemplates
     private static GameObject BuildNetworkError(Transform? parent)
     {
         var (root, card) = Frame("Popup_NetworkError", parent, new Vector2(860, 660));
-        Badge(card.transform, 210, Palette.Honey, "?");
+        Badge(card.transform, 210, UiPalette.HoneyBright, "?");
         Look.Title("Title", card.transform, LocalizationText.GetText("Network_Error_Title"), 56).At(0, 90);
-        Look.Body("Hint", card.transform, LocalizationText.GetText("Error_Subtitle_No_Connection"), 34, Palette.Muted, 700, 110).At(0, -10);
-        var message = Look.Body("Message", card.transform, "", 30, Palette.Coral, 700, 50).At(0, -100);
-        var retry = Look.Pill("BtnRetry", card.transform, new Vector2(520, 124), LocalizationText.GetText("Retry"), Palette.Coral).At(0, -230);
+        Look.Body("Hint", card.transform, LocalizationText.GetText("Error_Subtitle_No_Connection"), 34, UiPalette.Muted, 700, 110).At(0, -10);
+        var message = Look.Body("Message", card.transform, "", 30, UiPalette.Coral, 700, 50).At(0, -100);
+        var retry = Look.Pill("BtnRetry", card.transform, new Vector2(520, 124), LocalizationText.GetText("Retry"), UiPalette.Coral).At(0, -230);
         var popup = root.AddComponent<Popup_NetworkError>();
         popup.errorMessage = message;
         popup.btnRetry = retry;
@@ -70,11 +70,11 @@ public static class GenericPopupTemplates
     private static GameObject BuildUpdate(Transform? parent)
     {
         var (root, card) = Frame("Popup_Update", parent, new Vector2(860, 720));
-        Badge(card.transform, 240, Palette.Teal, "i");
+        Badge(card.transform, 240, UiPalette.Teal, "i");
         var title = Look.Title("Title", card.transform, "", 60).At(0, 115);
-        var context = Look.Body("Context", card.transform, "", 38, Palette.Muted, 720, 180).At(0, -20);
-        var update = Look.Pill("BtnUpdate", card.transform, new Vector2(560, 124), LocalizationText.GetText("Update_Button"), Palette.Coral).At(0, -200);
-        var close = UiFactory.CreateButton("BtnClose", card.transform, LookSprites.Circle(84), new Vector2(84, 84), "×", 52, Palette.Muted, Palette.Sand);
+        var context = Look.Body("Context", card.transform, "", 38, UiPalette.Muted, 720, 180).At(0, -20);
+        var update = Look.Pill("BtnUpdate", card.transform, new Vector2(560, 124), LocalizationText.GetText("Update_Button"), UiPalette.Coral).At(0, -200);
+        var close = UiFactory.CreateButton("BtnClose", card.transform, LookSprites.Circle(84), new Vector2(84, 84), "×", 52, UiPalette.Muted, UiPalette.Sand);
         close.At(360, 290);
         var popup = root.AddComponent<Popup_Update>();
         popup.titleText = title;

@@ -12,8 +12,8 @@ public static class SettingsPopupTemplate
         var c = card.transform;
         Look.Title("Title", c, LocalizationText.GetText("Settings"), 60).At(0, 600);
 
-        var avatarRing = UiFactory.CreateImage("ProfileRing", c, LookSprites.Circle(200), Palette.TealSoft, new Vector2(200, 200)).At(0, 440);
-        var face = UiFactory.CreateImage("ProfileFace", avatarRing.transform, LookSprites.Circle(170), Palette.Teal, new Vector2(170, 170));
+        var avatarRing = UiFactory.CreateImage("ProfileRing", c, LookSprites.Circle(200), UiPalette.TealLight, new Vector2(200, 200)).At(0, 440);
+        var face = UiFactory.CreateImage("ProfileFace", avatarRing.transform, LookSprites.Circle(170), UiPalette.Teal, new Vector2(170, 170));
         var initial = UiFactory.CreateText("tfInitial", face.transform, "", 84, Color.white, Font.Display);
         initial.rectTransform.StretchToParent();
         var avatar = UiFactory.CreateRawImage("rImgProfile", avatarRing.transform, null, new Vector2(170, 170));
@@ -23,17 +23,17 @@ public static class SettingsPopupTemplate
         var name = Field(c, "inputName", LocalizationText.GetText("Nickname"), 245);
         var bio = Field(c, "inputBio", LocalizationText.GetText("Bio"), 75);
 
-        var policy = Look.Pill("btnPolicy", c, new Vector2(380, 100), LocalizationText.GetText("Privacy Policy"), Palette.Sand, Palette.Charcoal, 34, false).At(-200, -50);
-        var support = Look.Pill("btnSupport", c, new Vector2(380, 100), LocalizationText.GetText("Support"), Palette.Sand, Palette.Charcoal, 34, false).At(200, -50);
+        var policy = Look.Pill("btnPolicy", c, new Vector2(380, 100), LocalizationText.GetText("Privacy Policy"), UiPalette.Sand, UiPalette.Charcoal, 34, false).At(-200, -50);
+        var support = Look.Pill("btnSupport", c, new Vector2(380, 100), LocalizationText.GetText("Support"), UiPalette.Sand, UiPalette.Charcoal, 34, false).At(200, -50);
         var fb = Look.Pill("btnFBLogin", c, new Vector2(780, 100), LocalizationText.GetText("Facebook Login"), Color.FromHex("#3b5b98"), null, 36, false).At(0, -170);
-        var apple = Look.Pill("btnAppleLogin", c, new Vector2(780, 100), LocalizationText.GetText("Apple Login"), Palette.Charcoal, null, 36, false).At(0, -290);
+        var apple = Look.Pill("btnAppleLogin", c, new Vector2(780, 100), LocalizationText.GetText("Apple Login"), UiPalette.Charcoal, null, 36, false).At(0, -290);
 
-        var icon = UiFactory.CreateImage("imgAppIcon", c, LookSprites.RoundedExact(new Vector2(96, 96), 26), Palette.Teal, new Vector2(96, 96)).At(-260, -420);
+        var icon = UiFactory.CreateImage("imgAppIcon", c, LookSprites.RoundedExact(new Vector2(96, 96), 26), UiPalette.Teal, new Vector2(96, 96)).At(-260, -420);
         var glyph = UiFactory.CreateText("Glyph", icon.transform, "V", 60, Color.white, Font.Display);
         glyph.rectTransform.StretchToParent();
-        var version = UiFactory.CreateText("tfVersion", c, "", 32, Palette.Charcoal, Font.Body, TextAnchor.MiddleLeft, new Vector2(420, 44)).At(30, -398);
-        var uid = UiFactory.CreateText("tfUID", c, "", 30, Palette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(420, 44)).At(30, -442);
-        var close = Look.Pill("btnClose", c, new Vector2(560, 116), LocalizationText.GetText("Close"), Palette.Teal).At(0, -570);
+        var version = UiFactory.CreateText("tfVersion", c, "", 32, UiPalette.Charcoal, Font.Body, TextAnchor.MiddleLeft, new Vector2(420, 44)).At(30, -398);
+        var uid = UiFactory.CreateText("tfUID", c, "", 30, UiPalette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(420, 44)).At(30, -442);
+        var close = Look.Pill("btnClose", c, new Vector2(560, 116), LocalizationText.GetText("Close"), UiPalette.Teal).At(0, -570);
 
         var popup = root.AddComponent<Popup_Settings>();
         popup.rImgProfile = avatar;
@@ -57,9 +57,9 @@ public static class SettingsPopupTemplate
 
     private static InputField Field(Transform parent, string name, string label, float y)
     {
-        UiFactory.CreateText(name + "_Label", parent, label, 30, Palette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(760, 40)).At(0, y + 62);
-        var box = UiFactory.CreateImage(name, parent, LookSprites.RoundedExact(new Vector2(780, 96), 24), Palette.Sand, new Vector2(780, 96)).At(0, y);
-        var text = UiFactory.CreateText("Text", box.transform, "", 38, Palette.Charcoal, Font.Body, TextAnchor.MiddleLeft, new Vector2(720, 60));
+        UiFactory.CreateText(name + "_Label", parent, label, 30, UiPalette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(760, 40)).At(0, y + 62);
+        var box = UiFactory.CreateImage(name, parent, LookSprites.RoundedExact(new Vector2(780, 96), 24), UiPalette.Sand, new Vector2(780, 96)).At(0, y);
+        var text = UiFactory.CreateText("Text", box.transform, "", 38, UiPalette.Charcoal, Font.Body, TextAnchor.MiddleLeft, new Vector2(720, 60));
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         var input = box.gameObject.AddComponent<InputField>();
         input.textComponent = text;

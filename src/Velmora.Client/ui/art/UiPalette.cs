@@ -11,6 +11,7 @@ public static class UiPalette
     public static readonly Color Teal = Color.FromHex("#1f7a72");
     public static readonly Color TealLight = Color.FromHex("#d7ebe8");
     public static readonly Color Coral = Color.FromHex("#e86b4f");
+    public static readonly Color CoralLight = Color.FromHex("#f3936f");
     public static readonly Color Honey = Color.FromHex("#c9a227");
     public static readonly Color HoneyBright = Color.FromHex("#e0a21b");
     public static readonly Color CashGreen = Color.FromHex("#3d9a5b");

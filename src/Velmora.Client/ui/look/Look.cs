@@ -12,10 +12,10 @@ public static class Look
     public static Image Card(string name, Transform parent, Vector2 size, Color? color = null, int radius = CardRadius)
     {
         var holder = UiFactory.CreateRect(name, parent, size);
-        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.ShadowExact(size, radius, 28), Palette.Shadow, size + new Vector2(56, 56));
+        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.ShadowExact(size, radius, 28), UiPalette.Shadow, size + new Vector2(56, 56));
         shadow.rectTransform.anchoredPosition = new Vector2(0, -10);
         shadow.raycastTarget = false;
-        var card = UiFactory.CreateImage("Card", holder, LookSprites.RoundedExact(size, radius), color ?? Palette.Ivory, size);
+        var card = UiFactory.CreateImage("Card", holder, LookSprites.RoundedExact(size, radius), color ?? UiPalette.Ivory, size);
         return card;
     }
 
@@ -43,11 +43,11 @@ public static class Look
     public static Text Label(this Button b) => b.GetComponentInChildren<Text>(true)!;
 
     public static Text Title(string name, Transform parent, string text, int size = 60, Color? color = null, float width = 800) =>
-        UiFactory.CreateText(name, parent, text, size, color ?? Palette.Charcoal, Font.Display, TextAnchor.MiddleCenter, new Vector2(width, size * 1.5f));
+        UiFactory.CreateText(name, parent, text, size, color ?? UiPalette.Charcoal, Font.Display, TextAnchor.MiddleCenter, new Vector2(width, size * 1.5f));
 
     public static Text Body(string name, Transform parent, string text, int size = 40, Color? color = null, float width = 760, float height = 200)
     {
-        var t = UiFactory.CreateText(name, parent, text, size, color ?? Palette.Muted, Font.Body, TextAnchor.MiddleCenter, new Vector2(width, height));
+        var t = UiFactory.CreateText(name, parent, text, size, color ?? UiPalette.Muted, Font.Body, TextAnchor.MiddleCenter, new Vector2(width, height));
         t.horizontalOverflow = HorizontalWrapMode.Wrap;
         t.lineSpacing = 1.15f;
         return t;

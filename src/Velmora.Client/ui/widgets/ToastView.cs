@@ -21,10 +21,10 @@ public static class ToastView
 
     public static Text MakeText(Transform parent)
     {
-        var t = UiFactory.CreateText("tfMessage", parent, "", 40, Palette.Charcoal, Font.Display, TextAnchor.MiddleCenter, new Vector2(860, 110));
-        var pill = UiFactory.CreateImage("Backdrop", t.transform, LookSprites.RoundedExact(new Vector2(860, 110), 55), Palette.Ivory, new Vector2(860, 110));
+        var t = UiFactory.CreateText("tfMessage", parent, "", 40, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleCenter, new Vector2(860, 110));
+        var pill = UiFactory.CreateImage("Backdrop", t.transform, LookSprites.RoundedExact(new Vector2(860, 110), 55), UiPalette.Ivory, new Vector2(860, 110));
         pill.raycastTarget = false;
-        var label = UiFactory.CreateText("Label", t.transform, "", 40, Palette.Charcoal, Font.Display, TextAnchor.MiddleCenter, new Vector2(820, 110));
+        var label = UiFactory.CreateText("Label", t.transform, "", 40, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleCenter, new Vector2(820, 110));
         var follow = t.gameObject.AddComponent<Mirror>();
         follow.source = t;
         follow.backdrop = pill;

@@ -16,9 +16,9 @@ public class WarningSign : Behaviour
         if (tfDescription is not null) tfDescription.text = errorMessage_;
         _OnClickButton = OnClickButton_;
         // White on a dark screen, dark on a light one.
-        var c = isBlackMode_ ? Color.white : Palette.Charcoal;
+        var c = isBlackMode_ ? Color.white : UiPalette.Charcoal;
         if (tfTitle is not null) tfTitle.color = c;
-        if (tfDescription is not null) tfDescription.color = isBlackMode_ ? Color.white.WithAlpha(0.85f) : Palette.Muted;
+        if (tfDescription is not null) tfDescription.color = isBlackMode_ ? Color.white.WithAlpha(0.85f) : UiPalette.Muted;
         // No tutorial step may run over a screen that failed to load.
         if (TutorialManager.HasInstance) TutorialManager.Instance?.OnTutorialComplete();
     }

@@ -16,12 +16,12 @@ public static class WidgetTemplates
     {
         var root = UiFactory.CreateRect("WarningSign", parent!, new Vector2(860, 620));
         root.gameObject.SetActive(false);
-        var ring = UiFactory.CreateImage("Icon", root, LookSprites.Circle(170), Palette.Coral.WithAlpha(0.15f), new Vector2(170, 170)).At(0, 200);
-        var dot = UiFactory.CreateImage("Dot", ring.transform, LookSprites.Circle(116), Palette.Coral, new Vector2(116, 116));
+        var ring = UiFactory.CreateImage("Icon", root, LookSprites.Circle(170), UiPalette.Coral.WithAlpha(0.15f), new Vector2(170, 170)).At(0, 200);
+        var dot = UiFactory.CreateImage("Dot", ring.transform, LookSprites.Circle(116), UiPalette.Coral, new Vector2(116, 116));
         UiFactory.CreateText("Glyph", dot.transform, "!", 72, Color.white, Font.Display).rectTransform.StretchToParent();
         var title = Look.Title("tfTitle", root, LocalizationText.GetText("Error_Title_No_Connection"), 56).At(0, 50);
-        var desc = Look.Body("tfDescription", root, "", 38, Palette.Muted, 760, 160).At(0, -80);
-        var reload = Look.Pill("btnReload", root, new Vector2(480, 120), LocalizationText.GetText("Retry"), Palette.Teal).At(0, -250);
+        var desc = Look.Body("tfDescription", root, "", 38, UiPalette.Muted, 760, 160).At(0, -80);
+        var reload = Look.Pill("btnReload", root, new Vector2(480, 120), LocalizationText.GetText("Retry"), UiPalette.Teal).At(0, -250);
         var sign = root.gameObject.AddComponent<WarningSign>();
         sign.tfTitle = title;
         sign.tfDescription = desc;
@@ -34,8 +34,8 @@ public static class WidgetTemplates
     {
         var root = UiFactory.CreateRect("ToolTip", parent!, new Vector2(10, 10));
         root.gameObject.SetActive(false);
-        var panel = UiFactory.CreateImage("transPanel", root, LookSprites.RoundedExact(new Vector2(560, 150), 36), Palette.Charcoal, new Vector2(560, 150));
-        var tip = UiFactory.CreateImage("transTip", panel.transform, LookSprites.TriangleUp(48, 30), Palette.Charcoal, new Vector2(48, 30));
+        var panel = UiFactory.CreateImage("transPanel", root, LookSprites.RoundedExact(new Vector2(560, 150), 36), UiPalette.Charcoal, new Vector2(560, 150));
+        var tip = UiFactory.CreateImage("transTip", panel.transform, LookSprites.TriangleUp(48, 30), UiPalette.Charcoal, new Vector2(48, 30));
         var text = Look.Body("tfScript", panel.transform, "", 36, Color.white, 500, 130);
         var anim = root.gameObject.AddComponent<Animator>();
         anim.runtimeAnimatorController = ToolTipAnimations.Controller();
@@ -57,8 +57,8 @@ public static class WidgetTemplates
         root.gameObject.SetActive(false);
         var card = Look.Card("Board", root, new Vector2(1000, 360));
         ((RectTransform)card.transform.parent!).anchoredPosition = new Vector2(0, 200);
-        var text = Look.Body("tfScript", card.transform, "", 40, Palette.Charcoal, 880, 200).At(0, 40);
-        var next = Look.Pill("btnContinue", card.transform, new Vector2(300, 96), LocalizationText.GetText("Continue"), Palette.Teal, null, 40).At(330, -110);
+        var text = Look.Body("tfScript", card.transform, "", 40, UiPalette.Charcoal, 880, 200).At(0, 40);
+        var next = Look.Pill("btnContinue", card.transform, new Vector2(300, 96), LocalizationText.GetText("Continue"), UiPalette.Teal, null, 40).At(330, -110);
         var panel = root.gameObject.AddComponent<ScriptPanel>();
         panel.tfScript = text;
         panel.btnContinue = next;
