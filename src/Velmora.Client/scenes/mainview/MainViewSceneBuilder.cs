@@ -41,6 +41,8 @@ public static class MainViewSceneBuilder
         }
 
         canvas.gameObject.SetActive(true);
+        // Popups (network errors included) of the main view stack above every content.
+        PopupLayer.Create();
 
         // The manager wakes after everything it reads is wired.
         var managerGo = new GameObject("MainViewManager");
