@@ -128,7 +128,7 @@ public class PopupStackTests
     {
         using var w = new PopupWorld();
         using var log = new LogCapture();
-        var template = new QuorinFramework.Pooling.Template("Plain", parent =>
+        var template = new Velmora.Engine.Core.Template("Plain", parent =>
         {
             var go = new GameObject("Plain", typeof(Velmora.Engine.UI.RectTransform), parent);
             go.AddComponent<DefaultPopup>();

@@ -18,7 +18,7 @@ public sealed class PopupWorld : IDisposable
 
     public PopupManager Manager => PopupManager.Instance;
 
-    public T Show<T>(QuorinFramework.Pooling.Template? template) where T : PopupBase =>
+    public T Show<T>(Velmora.Engine.Core.Template? template) where T : PopupBase =>
         Manager.ShowPopup<T>(template, false, false, false, null, true)!;
 
     public Popup_ErrorMessage ShowError(string text)

@@ -1,4 +1,4 @@
-using QuorinFramework.Pooling;
+using Velmora.Engine.Core;
 using QuorinFramework.Popup;
 
 /// <summary>The mission screen's popups, opened through the popup stack.</summary>

@@ -1,4 +1,3 @@
-using QuorinFramework.Pooling;
 using Velmora.Engine.Core;
 using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;

@@ -1,4 +1,4 @@
-using QuorinFramework.Pooling;
+using Velmora.Engine.Core;
 
 /// <summary>Puts the missions tab into the main view and gives the mission screen its popup and warning sign.</summary>
 public static class MissionScreens

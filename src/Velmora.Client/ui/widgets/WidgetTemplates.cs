@@ -1,5 +1,4 @@
 using System.Numerics;
-using QuorinFramework.Pooling;
 using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
