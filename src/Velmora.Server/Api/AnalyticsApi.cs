@@ -17,8 +17,11 @@ internal static class AnalyticsApi
                 ? n.GetString() ?? "" : "";
             if (name.Length > 100) name = name[..100];
             var text = Encoding.UTF8.GetString(bytes);
-            game.Db.Write((c, tx) => c.Run("INSERT INTO analytics_events(received, event_name, body) VALUES (@t, @n, @b)", tx,
-                ("@t", game.Now), ("@n", name), ("@b", text)));
+            // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
+            await game.Db.WaitGateAsync();
+            using (game.Db.HoldGate())
+                game.Db.Write((c, tx) => c.Run("INSERT INTO analytics_events(received, event_name, body) VALUES (@t, @n, @b)", tx,
+                    ("@t", game.Now), ("@n", name), ("@b", text)));
             await Endpoint.WriteResultTrueAsync(ctx);
         }));
     }

@@ -22,7 +22,10 @@ internal static class UploadApi
             var key = body.Text("key");
             var (episode, name) = CheckKey(game, key);
             var jpeg = Decode(body.Text("binary"));
-            Store(game, art, userId, episode, name, jpeg);
+            // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
+            await game.Db.WaitGateAsync();
+            using (game.Db.HoldGate())
+                Store(game, art, userId, episode, name, jpeg);
             await Endpoint.WriteResultTrueAsync(ctx);
         }));
     }
