@@ -146,4 +146,26 @@ public sealed class ContentTests(ServerFixture f) : IClassFixture<ServerFixture>
         Assert.Equal(body, stored);
         Assert.Equal(HttpStatusCode.BadRequest, (await f.PostTokenAsync("/events", null, "{oops")).Status);
     }
+
+    [Fact]
+    public async Task An_upload_that_cannot_be_stored_answers_the_error_body_and_keeps_no_record()
+    {
+        var p = await f.NewPlayerAsync();
+        const string key = "Complete/1001001/1001001_541111511411.jpg";
+        // A folder standing where the picture goes makes the file write fail.
+        var blocked = Path.Combine(f.DataFolder, "pictures", key);
+        Directory.CreateDirectory(blocked);
+        try
+        {
+            var (status, json) = await f.PostAsync("/Velmora/upload", p, UploadBody(key, Jpeg(64, 64, SKColors.White)));
+            Assert.Equal(HttpStatusCode.InternalServerError, status);
+            Assert.Equal(500, ServerFixture.ErrorCode(json));
+            Assert.Equal(0, f.Server.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM pictures WHERE key = @k", null, ("@k", key))));
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(blocked)!, "*.tmp"));
+        }
+        finally
+        {
+            Directory.Delete(blocked, true);
+        }
+    }
 }

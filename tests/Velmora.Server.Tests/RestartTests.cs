@@ -74,3 +74,26 @@ public sealed class NoRivalTests
         }
     }
 }
+
+public sealed class StartFailureTests
+{
+    [Fact]
+    public async Task A_server_that_cannot_listen_fails_to_start_and_closes_its_database()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-startfail-" + Guid.NewGuid().ToString("N"));
+        using var taken = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        try
+        {
+            await Assert.ThrowsAnyAsync<IOException>(() =>
+                EmbeddedServer.StartAsync(new ServerOptions { DataFolder = folder, Port = port, RivalCount = 2, RivalTickSeconds = -1 }));
+            // A WAL database whose last connection closed has folded its log back in and removed it.
+            Assert.False(File.Exists(Path.Combine(folder, "velmora.db-wal")), "the database was left open");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

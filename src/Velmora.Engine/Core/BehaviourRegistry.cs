@@ -101,10 +101,10 @@ internal sealed class BehaviourRegistry
         {
             _running = true;
             int n = _count; // behaviours enabled during the pass wait for the next frame
-            var items = _items;
             for (int i = 0; i < n; i++)
             {
-                var b = items[i];
+                // Read the live array: an Add may grow it mid-pass, and a Remove clears the slot only there.
+                var b = _items[i];
                 if (b is null || !b._started) continue;
                 try
                 {

@@ -9,25 +9,20 @@ internal static class AnalyticsApi
 {
     public static void Map(WebApplication app, GameContext game)
     {
-        app.MapPost("/events", async ctx =>
+        app.MapPost("/events", ctx => Endpoint.RunAsync(ctx, async () =>
         {
-            try
-            {
-                var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.ApiLimit);
-                using var doc = BodyReader.ParseObject(bytes);
-                var name = doc.RootElement.TryGetProperty("event_name", out var n) && n.ValueKind == System.Text.Json.JsonValueKind.String
-                    ? n.GetString() ?? "" : "";
-                if (name.Length > 100) name = name[..100];
-                var text = Encoding.UTF8.GetString(bytes);
+            var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.ApiLimit);
+            using var doc = BodyReader.ParseObject(bytes);
+            var name = doc.RootElement.TryGetProperty("event_name", out var n) && n.ValueKind == System.Text.Json.JsonValueKind.String
+                ? n.GetString() ?? "" : "";
+            if (name.Length > 100) name = name[..100];
+            var text = Encoding.UTF8.GetString(bytes);
+            // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
+            await game.Db.WaitGateAsync();
+            using (game.Db.HoldGate())
                 game.Db.Write((c, tx) => c.Run("INSERT INTO analytics_events(received, event_name, body) VALUES (@t, @n, @b)", tx,
                     ("@t", game.Now), ("@n", name), ("@b", text)));
-                ctx.Response.ContentType = "application/json; charset=utf-8";
-                await ctx.Response.WriteAsync("{\"result\":true}");
-            }
-            catch (ApiException e)
-            {
-                await ErrorWriter.WriteAsync(ctx, e.Status, e.Code, e.Message);
-            }
-        });
+            await Endpoint.WriteResultTrueAsync(ctx);
+        }));
     }
 }

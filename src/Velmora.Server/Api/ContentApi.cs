@@ -9,7 +9,7 @@ internal static class ContentApi
     public static void Map(WebApplication app, GameContext game, ArtStore art)
     {
         foreach (var prefix in new[] { "/Textures", "/profiles", "/Complete" })
-            app.MapGet(prefix + "/{**rest}", async ctx =>
+            app.MapGet(prefix + "/{**rest}", ctx => Endpoint.RunAsync(ctx, async () =>
             {
                 // The raw path is matched against fixed patterns, so nothing like ".." or "%2F" can name another file.
                 var path = ctx.Request.Path.Value?.TrimStart('/') ?? "";
@@ -22,6 +22,6 @@ internal static class ContentApi
                 ctx.Response.ContentType = found.Value.Type;
                 ctx.Response.ContentLength = found.Value.Bytes.Length;
                 await ctx.Response.Body.WriteAsync(found.Value.Bytes);
-            });
+            }));
     }
 }

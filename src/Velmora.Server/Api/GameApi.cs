@@ -42,9 +42,8 @@ internal static class GameApi
         app.MapPost(path, ctx => Handle(ctx, game, login, (body, userId) => handler(new GameCall { Body = body, UserId = userId, Now = game.Now }),
             writes: !ReadOnlyPaths.Contains(path)));
 
-    private static async Task Handle(HttpContext ctx, GameContext game, LoginHandler? auth, Func<RequestBody, long, ResultBase> handler, bool writes)
-    {
-        try
+    private static Task Handle(HttpContext ctx, GameContext game, LoginHandler? auth, Func<RequestBody, long, ResultBase> handler, bool writes) =>
+        Endpoint.RunAsync(ctx, async () =>
         {
             // The token is checked before the body is read, so strangers cannot make the server parse anything.
             var userId = auth?.Authenticate(ctx.Request) ?? 0;
@@ -60,24 +59,6 @@ internal static class GameApi
             }
             else
                 result = handler(new RequestBody(doc.RootElement), userId);
-            ctx.Response.StatusCode = 200;
-            ctx.Response.ContentType = "application/json; charset=utf-8";
-            var payload = JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), Json);
-            ctx.Response.ContentLength = payload.Length;
-            await ctx.Response.Body.WriteAsync(payload);
-        }
-        catch (ApiException e)
-        {
-            await ErrorWriter.WriteAsync(ctx, e.Status, e.Code, e.Message);
-        }
-        catch (BadHttpRequestException e) when (e.StatusCode == 413)
-        {
-            await ErrorWriter.WriteAsync(ctx, 413, NetErrorCode.PayloadTooLarge, "Request body too large");
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            ctx.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Velmora.Server").LogError(e, "Request {Path} failed", ctx.Request.Path);
-            await ErrorWriter.WriteAsync(ctx, 500, NetErrorCode.InternalServerError, "Internal error");
-        }
-    }
+            await Endpoint.WriteJsonAsync(ctx, JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), Json));
+        });
 }

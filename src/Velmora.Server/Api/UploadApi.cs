@@ -13,27 +13,21 @@ internal static class UploadApi
 
     public static void Map(WebApplication app, GameContext game, LoginHandler login, ArtStore art)
     {
-        app.MapPost("/Velmora/upload", async ctx =>
+        app.MapPost("/Velmora/upload", ctx => Endpoint.RunAsync(ctx, async () =>
         {
-            try
-            {
-                var userId = login.Authenticate(ctx.Request);
-                var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.UploadLimit);
-                using var doc = BodyReader.ParseObject(bytes);
-                var body = new RequestBody(doc.RootElement);
-                var key = body.Text("key");
-                var (episode, name) = CheckKey(game, key);
-                var jpeg = Decode(body.Text("binary"));
+            var userId = login.Authenticate(ctx.Request);
+            var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.UploadLimit);
+            using var doc = BodyReader.ParseObject(bytes);
+            var body = new RequestBody(doc.RootElement);
+            var key = body.Text("key");
+            var (episode, name) = CheckKey(game, key);
+            var jpeg = Decode(body.Text("binary"));
+            // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
+            await game.Db.WaitGateAsync();
+            using (game.Db.HoldGate())
                 Store(game, art, userId, episode, name, jpeg);
-                ctx.Response.StatusCode = 200;
-                ctx.Response.ContentType = "application/json; charset=utf-8";
-                await ctx.Response.WriteAsync("{\"result\":true}");
-            }
-            catch (ApiException e)
-            {
-                await ErrorWriter.WriteAsync(ctx, e.Status, e.Code, e.Message);
-            }
-        });
+            await Endpoint.WriteResultTrueAsync(ctx);
+        }));
     }
 
     private static (int Episode, string Name) CheckKey(GameContext game, string key)

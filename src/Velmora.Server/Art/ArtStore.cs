@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Velmora.Server.Game;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Art;
 
@@ -71,17 +72,5 @@ internal sealed class ArtStore(GameContext game)
         {
             _inFlight.TryRemove(relative, out _);
         }
-    }
-}
-
-/// <summary>Writes a file so readers see either the old one or the whole new one.</summary>
-internal static class AtomicFile
-{
-    public static void Write(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
     }
 }

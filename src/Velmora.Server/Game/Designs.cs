@@ -61,8 +61,4 @@ internal static class Designs
             avg_stars = (int)Math.Round(r.GetDouble(3)), win_cnt = r.GetInt32(4), total5star = r.GetInt32(5),
             img_url = pictureUrl(userId),
         }, ("@u", userId)) ?? new ProfileRecord();
-
-    /// <summary>Share of pairwise votes won, as 0 to 5 stars in hundredths.</summary>
-    public static int Score(long selected, long impressions) =>
-        impressions <= 0 ? 0 : (int)Math.Round(500.0 * Math.Min(selected, impressions) / impressions);
 }

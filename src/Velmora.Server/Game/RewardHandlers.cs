@@ -9,6 +9,10 @@ internal sealed class RewardHandlers(GameContext game)
 {
     public const string DailyType = "DAILY", FreeTrackType = "SEASON_FREE", PaidTrackType = "SEASON_PAID";
 
+    // The season does not change while the server runs, so the daily draw's pool is chosen once.
+    private readonly Content.ItemFile[] _dailyPool = game.Content.Decoitems.items
+        .Where(i => i.grade <= game.Content.Season.daily_reward.max_grade && Content.SeasonContent.IsOpen(i)).ToArray();
+
     public static int DateKey(long unixSeconds)
     {
         var d = DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime;
@@ -19,7 +23,7 @@ internal sealed class RewardHandlers(GameContext game)
     {
         var key = DateKey(call.Now);
         var spec = game.Content.Season.daily_reward;
-        var pool = game.Content.Decoitems.items.Where(i => i.grade <= spec.max_grade && Content.SeasonContent.IsOpen(i)).ToArray();
+        var pool = _dailyPool;
         return game.Db.Write((c, tx) =>
         {
             var claimed = c.Scalar("SELECT COUNT(*) FROM user_rewards WHERE user_id = @u AND type = @t AND key = @k", tx,

@@ -11,7 +11,17 @@ public static class EmbeddedServer
     public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
         var (app, game, rivals) = ServerHost.Build(options);
-        await app.StartAsync(cancel);
+        try
+        {
+            await app.StartAsync(cancel);
+        }
+        catch
+        {
+            // A host that never started never raises its stopped event, which is what closes the database.
+            await app.DisposeAsync();
+            game.Db.Dispose();
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var uri = new Uri(address);
         var baseUrl = $"http://127.0.0.1:{uri.Port}";

@@ -96,15 +96,16 @@ internal sealed class RivalSimulator(GameContext game)
                                     WHERE vote_end > @f AND created <= @u
                                     """, tx, r => new Candidate(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3),
                 Appeal(r.GetInt64(0), r.GetInt32(4)), r.GetInt64(5) != 0), ("@f", from), ("@u", until));
-            var byEpisode = candidates.GroupBy(d => d.Episode).ToDictionary(g => g.Key, g => g.ToArray());
-            var leagued = candidates.Where(d => d.InLeague).ToArray();
+            var all = candidates.ToArray();
+            var byEpisode = all.GroupBy(d => d.Episode).ToDictionary(g => g.Key, g => g.ToArray());
+            var leagued = all.Where(d => d.InLeague).ToArray();
             var rnd = new Random(StableHash.Of(from, until));
             var tally = new Dictionary<long, (int Shown, int Won)>();
 
-            for (var i = 0; i < count && candidates.Count > 1; i++)
+            for (var i = 0; i < count && all.Length > 1; i++)
             {
                 var t = from + (long)((i + 1) / rate);
-                var a = PickValid(rnd.Next(2) == 0 && leagued.Length > 0 ? leagued : candidates.ToArray(), t, rnd);
+                var a = PickValid(rnd.Next(2) == 0 && leagued.Length > 0 ? leagued : all, t, rnd);
                 if (a is null) continue;
                 var b = PickValid(byEpisode[a.Episode], t, rnd, a.Id);
                 if (b is null) continue;

@@ -53,16 +53,6 @@ internal static class Sql
     private static Lease Lend(SqliteConnection c, string sql, SqliteTransaction? tx, (string, object?)[] args) =>
         new(Get(c, sql, tx, args, out var owned), owned);
 
-    public static SqliteCommand Cmd(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string Name, object? Value)[] args)
-    {
-        var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.Transaction = tx;
-        foreach (var (name, value) in args)
-            cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return cmd;
-    }
-
     public static int Run(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string, object?)[] args)
     {
         using var l = Lend(c, sql, tx, args);

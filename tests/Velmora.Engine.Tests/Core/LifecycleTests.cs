@@ -83,4 +83,16 @@ public class LifecycleTests
         kept.SetActive(false);
         Assert.Null(EngineObject.FindObjectOfType<Probe>());
     }
+
+    [Fact]
+    public void Find_object_of_type_looks_past_a_disabled_behaviour_to_an_enabled_one_under_the_same_root()
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("root");
+        var off = new GameObject("off", null, root.transform).AddComponent<Probe>();
+        off.enabled = false;
+        var on = new GameObject("on", null, root.transform).AddComponent<Probe>();
+        Assert.Same(on, EngineObject.FindObjectOfType<Probe>());
+        Assert.Same(off, w.Host.Runtime.Scenes.FindObjectOfType<Probe>(true));
+    }
 }

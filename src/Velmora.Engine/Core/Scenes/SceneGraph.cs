@@ -115,9 +115,22 @@ public sealed class SceneGraph
         foreach (var s in AllScenes())
             foreach (var root in s.Roots)
             {
-                var hit = root.transform.FindInChildren<T>(includeInactive);
-                if (hit is not null && (includeInactive || IsUsable(hit))) return hit;
+                var hit = includeInactive ? root.transform.FindInChildren<T>(true) : FindUsable<T>(root.transform);
+                if (hit is not null) return hit;
             }
+        return null;
+    }
+
+    // Skips disabled behaviours and goes on searching, so one switched off does not hide an enabled one beside it.
+    private static T? FindUsable<T>(Transform t) where T : Component
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf) return null;
+        foreach (var c in go._components)
+            if (c is T hit && IsUsable(hit)) return hit;
+        var kids = t.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (FindUsable<T>(kids[i]) is { } found) return found;
         return null;
     }
 
