@@ -1,4 +1,4 @@
-/// <summary>The spec answer read straight in, plus the lookup indexes built from it.</summary>
+/// <summary>The season spec tables as the server answers them, plus the lookup indexes built from them.</summary>
 public class SpecDataContainer : Net_SepcData_Result
 {
     private readonly Dictionary<int, int> _dicLevelExp = new();

@@ -51,7 +51,7 @@ public static class SpecFixture
         return spec;
     }
 
-    /// <summary>Logs in, stores the spec and the season answer, as the login screen does.</summary>
+    /// <summary>Logs in, stores the game's spec tables and the season answer, as the login screen does.</summary>
     public static void LogIn(DataManager data)
     {
         data.InitAllData();
