@@ -17,11 +17,11 @@ public static class CurrencyBarBuilder
         var root = UiBuild.Rect("CurrencyBar", parent, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-rightInset, 0), new Vector2(0, Height));
         var bar = root.gameObject.AddComponent<CurrencyBar>();
 
-        var bg = UiBuild.Image("BG", root, MainViewArt.Pill, MainViewPalette.Sand);
+        var bg = UiBuild.Image("BG", root, MainViewArt.Pill, UiPalette.Sand);
         UiBuild.Place(bg, new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(400, Height));
         bar.rTransBG = bg.rectTransform;
 
-        var plusBg = UiBuild.Image("btnPlus", root, MainViewArt.Circle, MainViewPalette.Coral, raycast: true);
+        var plusBg = UiBuild.Image("btnPlus", root, MainViewArt.Circle, UiPalette.Coral, raycast: true);
         UiBuild.Place(plusBg, new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(PlusSize, PlusSize));
         plusButton = plusBg.gameObject.AddComponent<Button>();
         plusButton.targetGraphic = plusBg;
@@ -48,7 +48,7 @@ public static class CurrencyBarBuilder
         UiBuild.Place(icon, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(IconSize, IconSize));
         entry._rTransIcon = icon.rectTransform;
 
-        var text = UiBuild.Label("Amount", rt, "0", 40, MainViewPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft);
+        var text = UiBuild.Label("Amount", rt, "0", 40, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft);
         UiBuild.Place(text, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(-50, 0), new Vector2(260, 60));
         entry._rTransText = text.rectTransform;
         return entry;

@@ -17,7 +17,7 @@ public static class MainViewSceneBuilder
         // Built asleep: every component wakes once its references are wired.
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
-        UiBuild.Fill(UiBuild.Image("Background", root, null, MainViewPalette.Sand));
+        UiBuild.Fill(UiBuild.Image("Background", root, null, UiPalette.Sand));
 
         var resources = new GameObject("CommonResourceHandler");
         resources.SetActive(false);
@@ -28,7 +28,7 @@ public static class MainViewSceneBuilder
         var top = TopBarBuilder.Build(root);
         var bottom = TabBarBuilder.Build(root);
 
-        var backdrop = UiBuild.Fill(UiBuild.Image("goInstantBG", root, null, MainViewPalette.Backdrop, raycast: true));
+        var backdrop = UiBuild.Fill(UiBuild.Image("goInstantBG", root, null, UiPalette.Backdrop, raycast: true));
         var instantContents = UiBuild.Stretch("InstantContents", root);
 
         var contents = new List<BaseContent>();

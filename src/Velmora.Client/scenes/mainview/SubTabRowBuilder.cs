@@ -14,7 +14,7 @@ public static class SubTabRowBuilder
     public static T Build<T>(Transform parent, string name, IReadOnlyList<string> labels, float width = 1000f) where T : SubStatusTap, new()
     {
         var rt = UiBuild.Rect(name, parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(width, Height));
-        UiBuild.Fill(UiBuild.Image("Track", rt, MainViewArt.Pill, MainViewPalette.SandDeep));
+        UiBuild.Fill(UiBuild.Image("Track", rt, MainViewArt.Pill, UiPalette.SandDark));
         // The buttons must exist before the row wakes, so the row is built inactive.
         rt.gameObject.SetActive(false);
         var row = rt.gameObject.AddComponent<T>();
@@ -31,11 +31,11 @@ public static class SubTabRowBuilder
             var off = UiBuild.Fill(UiBuild.Image(name + "_" + i + "_Off", cell, null, new Color(1, 1, 1, 0), raycast: true));
             var b = off.gameObject.AddComponent<Button>();
             b.targetGraphic = off;
-            Text(off.transform, labels[i], MainViewPalette.Muted);
+            Text(off.transform, labels[i], UiPalette.Muted);
             button.goOff = off.gameObject;
 
-            var on = UiBuild.Fill(UiBuild.Image(name + "_" + i + "_On", cell, MainViewArt.Pill, MainViewPalette.Ivory));
-            Text(on.transform, labels[i], MainViewPalette.Charcoal);
+            var on = UiBuild.Fill(UiBuild.Image(name + "_" + i + "_On", cell, MainViewArt.Pill, UiPalette.Ivory));
+            Text(on.transform, labels[i], UiPalette.Charcoal);
             button.goOn = on.gameObject;
             row.listTap.Add(button);
         }

@@ -20,7 +20,7 @@ public static class TabBarBuilder
 
     public static UIBottom Build(Transform parent)
     {
-        var shadow = UiBuild.Image("BottomShadow", parent, MainViewArt.ShadowAbove, MainViewPalette.Shadow);
+        var shadow = UiBuild.Image("BottomShadow", parent, MainViewArt.ShadowAbove, UiPalette.ShadowSoft);
         var srt = shadow.rectTransform;
         srt.anchorMin = Vector2.Zero;
         srt.anchorMax = new Vector2(1, 0);
@@ -29,7 +29,7 @@ public static class TabBarBuilder
         srt.anchoredPosition = new Vector2(0, Height);
 
         var band = UiBuild.Band("UIBottom", parent, top: false, Height);
-        UiBuild.Fill(UiBuild.Image("BG", band, null, MainViewPalette.Ivory, raycast: true));
+        UiBuild.Fill(UiBuild.Image("BG", band, null, UiPalette.Ivory, raycast: true));
         var bottom = band.gameObject.AddComponent<UIBottom>();
         for (int i = 0; i < Tabs.Length; i++)
         {
@@ -54,12 +54,12 @@ public static class TabBarBuilder
         var off = UiBuild.Fill(UiBuild.Image("Tab_" + type + "_Off", rt, null, new Color(1, 1, 1, 0), raycast: true));
         var button = off.gameObject.AddComponent<Button>();
         button.targetGraphic = off;
-        Look(off.transform, type, label, MainViewPalette.MutedIcon, MainViewPalette.Muted);
+        Look(off.transform, type, label, UiPalette.MutedIcon, UiPalette.Muted);
         tab.goOff = off.gameObject;
 
         var on = UiBuild.Stretch("Tab_" + type + "_On", rt);
-        Look(on, type, label, MainViewPalette.Teal, MainViewPalette.Teal);
-        var marker = UiBuild.Image("Marker", on, MainViewArt.Marker, MainViewPalette.Teal);
+        Look(on, type, label, UiPalette.Teal, UiPalette.Teal);
+        var marker = UiBuild.Image("Marker", on, MainViewArt.Marker, UiPalette.Teal);
         UiBuild.Place(marker, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(96, 12));
         tab.goOn = on.gameObject;
         tab.goOn.SetActive(false);
@@ -78,7 +78,7 @@ public static class TabBarBuilder
 
     private static Animation BuildAlert(Transform tab)
     {
-        var dot = UiBuild.Image("Alert", tab, MainViewArt.Kit("UI_Icon_Alert", () => MainViewArt.Circle), MainViewArt.KitOnly("UI_Icon_Alert") is null ? MainViewPalette.Coral : Color.white);
+        var dot = UiBuild.Image("Alert", tab, MainViewArt.Kit("UI_Icon_Alert", () => MainViewArt.Circle), MainViewArt.KitOnly("UI_Icon_Alert") is null ? UiPalette.Coral : Color.white);
         UiBuild.Place(dot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(38, 62), new Vector2(28, 28));
         var anim = dot.gameObject.AddComponent<Animation>();
         anim.wrapMode = WrapMode.Loop;

@@ -16,15 +16,7 @@ public static class UiBuild
         return rt;
     }
 
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        var rt = UiFactory.CreateRect(name, parent);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = rt.offsetMax = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Stretch(string name, Transform parent) => UiFactory.CreateStretched(name, parent);
 
     /// <summary>Stretched across the parent's width, pinned to its top or bottom edge.</summary>
     public static RectTransform Band(string name, Transform parent, bool top, float height)
@@ -48,10 +40,7 @@ public static class UiBuild
 
     public static Image Fill(Image img)
     {
-        var rt = img.rectTransform;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = rt.offsetMax = Vector2.Zero;
+        img.rectTransform.StretchToParent();
         return img;
     }
 

@@ -95,7 +95,7 @@ public static class EpisodeStartPopupBuilder
         Label(prizeRoot.transform, "Title", "League prizes", 48, MissionPalette.Ink, Font.Display, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -60), new Vector2(800, 70));
         Label(prizeRoot.transform, "Subtitle", "Top designs of the league win", 28, MissionPalette.Muted, Font.Body, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -128), new Vector2(800, 40));
         var amounts = new Text[3];
-        var medal = new[] { MissionPalette.Honey, MissionPalette.Stone, MainViewPalette.Hex(0xc07a4a) };
+        var medal = new[] { MissionPalette.Honey, MissionPalette.Stone, Color.FromHex("#c07a4a") };
         for (int i = 0; i < 3; i++)
         {
             var row = Pill(prizeRoot.transform, "Rank_" + (i + 1), MissionPalette.Page, TopCenter, new Vector2(0, -200 - i * 112), new Vector2(720, 96));

@@ -8,6 +8,7 @@ public static class UiPalette
     public static readonly Color SandDark = Color.FromHex("#e9e1d4");
     public static readonly Color Charcoal = Color.FromHex("#2b2a28");
     public static readonly Color Muted = Color.FromHex("#8a8176");
+    public static readonly Color MutedIcon = Color.FromHex("#a59b8f");
     public static readonly Color Teal = Color.FromHex("#1f7a72");
     public static readonly Color TealLight = Color.FromHex("#d7ebe8");
     public static readonly Color Coral = Color.FromHex("#e86b4f");
@@ -17,6 +18,9 @@ public static class UiPalette
     public static readonly Color CashGreen = Color.FromHex("#3d9a5b");
     public static readonly Color TokenViolet = Color.FromHex("#9b7fd4");
     public static readonly Color Shadow = new(0.17f, 0.16f, 0.15f, 0.18f);
+    public static readonly Color ShadowSoft = new(0.17f, 0.16f, 0.15f, 0.10f);
+    /// <summary>Dims the screen behind instant views.</summary>
+    public static readonly Color Backdrop = new(0.17f, 0.16f, 0.15f, 0.55f);
 
     /// <summary>Item frame colours of the five grades, Basic to Premium.</summary>
     public static readonly Color[] Grades =
