@@ -5,7 +5,8 @@ using Velmora.Engine.Media;
 /// <summary>
 /// The texture service: every screen asks it for pictures by number. A cached picture is handed
 /// over at once; otherwise one download per key runs and every caller waiting on that key
-/// receives the same texture.
+/// receives the same texture, so callers give textures back through <see cref="ReleaseTexture"/>
+/// rather than destroying them.
 /// </summary>
 public partial class TextureManager : Singleton<TextureManager>
 {
@@ -117,7 +118,7 @@ public partial class TextureManager : Singleton<TextureManager>
             }
             cache?.Invoke(bytes);
             if (callers is null) return;
-            callers(DataToTextureConverter(bytes, type));
+            DeliverShared(DataToTextureConverter(bytes, type), callers);
         };
         downloader.StartCoroutine(downloader.CoDownloadTexture(url));
     }

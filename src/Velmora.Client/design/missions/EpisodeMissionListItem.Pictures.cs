@@ -39,7 +39,7 @@ public partial class EpisodeMissionListItem
     private void OnRoomArrived(int episode, Texture2D? texture)
     {
         if (texture is null) return;
-        if (IsDestroyed || _episodeSpec?.id != episode) { EngineObject.Destroy(texture); return; }
+        if (IsDestroyed || _episodeSpec?.id != episode) { TextureManager.ReleaseTexture(texture); return; }
         OnCompleteTextureLoad(texture);
     }
 
@@ -51,7 +51,7 @@ public partial class EpisodeMissionListItem
         rImgEpisode.alpha = 0f;
         var old = rImgEpisode.texture;
         rImgEpisode.texture = texture;
-        if (old is not null && !ReferenceEquals(old, texture)) EngineObject.Destroy(old);
+        if (old is not null && !ReferenceEquals(old, texture)) TextureManager.ReleaseTexture(old);
         rImgEpisode.DOFade(1f, PICTURE_FADE_SECONDS);
     }
 
@@ -63,7 +63,7 @@ public partial class EpisodeMissionListItem
         callback = tex =>
         {
             if (tex is null) return;
-            if (IsDestroyed || !ReferenceEquals(callback, _profileCallback) || _episodeSpec?.id != code) { EngineObject.Destroy(tex); return; }
+            if (IsDestroyed || !ReferenceEquals(callback, _profileCallback) || _episodeSpec?.id != code) { TextureManager.ReleaseTexture(tex); return; }
             if (rImgProfile is not null) ReplaceTexture(rImgProfile, tex);
         };
         _profileCallback = callback;
@@ -99,7 +99,7 @@ public partial class EpisodeMissionListItem
         img.texture = texture;
         if (texture is null) img.alpha = 0f;
         else if (img.alpha <= 0f && !DOTween.IsTweening(img)) img.alpha = 1f;
-        if (old is not null && !ReferenceEquals(old, texture)) EngineObject.Destroy(old);
+        if (old is not null && !ReferenceEquals(old, texture)) TextureManager.ReleaseTexture(old);
     }
 
     /// <summary>True when the room picture shown is the background (not a finished design).</summary>

@@ -28,10 +28,10 @@ public partial class EpisodeStartInfoPanel
         cb = tex =>
         {
             if (tex is null) return;
-            if (IsDestroyed || !ReferenceEquals(cb, _roomCallback) || rImgEpisode is null) { Velmora.Engine.Core.EngineObject.Destroy(tex); return; }
+            if (IsDestroyed || !ReferenceEquals(cb, _roomCallback) || rImgEpisode is null) { TextureManager.ReleaseTexture(tex); return; }
             var old = rImgEpisode.texture;
             rImgEpisode.texture = tex;
-            if (old is not null && !ReferenceEquals(old, tex)) Velmora.Engine.Core.EngineObject.Destroy(old);
+            if (old is not null && !ReferenceEquals(old, tex)) TextureManager.ReleaseTexture(old);
         };
         _roomCallback = cb;
         pictures.GetTexture(episode, MissionServices.BACKGROUND_SLOT, MissionServices.BACKGROUND_TEXTURE_ID, cb, false);

@@ -68,7 +68,7 @@ public class Popup_EpisodeStart : SimplePopup
         cb = tex =>
         {
             if (tex is null) return;
-            if (IsDestroyed || !ReferenceEquals(cb, _profileCallback)) { EngineObject.Destroy(tex); return; }
+            if (IsDestroyed || !ReferenceEquals(cb, _profileCallback)) { TextureManager.ReleaseTexture(tex); return; }
             SetProfile(tex);
         };
         _profileCallback = cb;
@@ -121,7 +121,7 @@ public class Popup_EpisodeStart : SimplePopup
         var old = rImgProfile.texture;
         rImgProfile.texture = tex;
         rImgProfile.alpha = tex is null ? 0f : 1f;
-        if (old is not null && !ReferenceEquals(old, tex)) EngineObject.Destroy(old);
+        if (old is not null && !ReferenceEquals(old, tex)) TextureManager.ReleaseTexture(old);
     }
 
     private static void SetText(Text? t, string s) { if (t is not null) t.text = s; }
