@@ -21,7 +21,7 @@ public sealed class TweenManager : IFrameSystem
     /// <summary>Live top-level tweens (sequences count once).</summary>
     public int ActiveCount
     {
-        get { int n = 0; foreach (var t in _tweens) if (t.active) n++; return n; }
+        get { int n = 0; foreach (var t in _tweens) if (t is not null && t.active) n++; return n; }
     }
 
     internal void Add(Tween t) => _tweens.Add(t);
@@ -84,9 +84,20 @@ public sealed class TweenManager : IFrameSystem
         return false;
     }
 
+    /// <summary>
+    /// Kills every tween live when called. Entries are emptied rather than the list cleared, since this
+    /// may run from a callback inside <see cref="Animate"/>; tweens a completion starts keep running.
+    /// </summary>
     public void KillAll(bool complete = false)
     {
-        foreach (var t in _tweens.ToArray()) t?.Kill(complete);
-        _tweens.Clear();
+        int n = _tweens.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (t is null) continue;
+            _tweens[i] = null!;
+            _dirty = true;
+            t.Kill(complete);
+        }
     }
 }

@@ -141,4 +141,25 @@ public class TweenTests
         ui.Host.Step(600);
         Assert.True(endless.IsActive());
     }
+
+    [Fact]
+    public void Killing_every_tween_from_a_completion_callback_ends_the_frame_cleanly()
+    {
+        using var ui = new UiHost();
+        var first = UiFactory.CreateRect("First", ui.Root);
+        var second = UiFactory.CreateRect("Second", ui.Root);
+        first.DOAnchorPosX(100, 0.1f).OnComplete(() => DOTween.KillAll());
+        second.DOAnchorPosX(100, 1f).SetEase(Ease.Linear);
+        var killedEarly = UiFactory.CreateRect("Early", ui.Root).DOAnchorPosX(5, 1f);
+        killedEarly.Kill();
+        Assert.Equal(2, TweenManager.Current!.ActiveCount); // read between a kill and the next frame
+        ui.Host.Step(10);
+        float stopped = second.anchoredPosition.X;
+        ui.Host.Step(10);
+        Assert.Equal(stopped, second.anchoredPosition.X);
+        Assert.Equal(0, TweenManager.Current!.ActiveCount);
+        second.DOAnchorPosX(0, 0.1f);
+        ui.Host.Step(10);
+        Assert.Equal(0, second.anchoredPosition.X);
+    }
 }
