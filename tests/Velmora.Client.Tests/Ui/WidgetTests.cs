@@ -157,6 +157,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Recycling_a_copy_twice_leaves_one_idle_copy_so_two_spawns_never_share_it()
+    {
+        using var w = new GameWorld();
+        var template = new Template("Effect", p => new GameObject("Effect", null, p));
+        var parent = new GameObject("Parent").transform;
+        template.CreatePool(0);
+        var a = template.Spawn(parent);
+        a.Recycle();
+        a.Recycle(); // an effect stopped after it already returned itself
+        Assert.Equal(1, ObjectPool.Instance.IdleCount(template));
+        var first = template.Spawn(parent);
+        var second = template.Spawn(parent);
+        Assert.Same(a, first);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
     public void Localisation_table_has_the_ui_terms_and_the_content_terms()
     {
         LocalizationText.Init();

@@ -79,7 +79,8 @@ namespace QuorinFramework.Pooling
             if (instance is null) return;
             if (_origin.TryGetValue(instance, out var template) && _idle.TryGetValue(template, out var idle))
             {
-                _inUse[template].Remove(instance);
+                // A copy already waiting must not wait twice, or two spawns would share it.
+                if (!_inUse[template].Remove(instance)) return;
                 if (!EngineObject.IsAlive(instance)) { _origin.Remove(instance); return; }
                 instance.SetActive(false);
                 instance.transform.SetParent(Holder, false);
