@@ -1,20 +1,19 @@
 using Velmora.Engine.Core;
 
 /// <summary>
-/// Marks an inactive scene object as a template and holds the builder that makes fresh copies of it
-/// (this engine's templates are builders). Lists clone rows and dividers through it.
+/// Marks an inactive scene object as a template and holds the engine <see cref="Template"/> that
+/// builds fresh copies of it. Lists clone rows and dividers through it.
 /// </summary>
 public sealed class ListTemplate : Component
 {
-    public Func<Transform, GameObject>? builder;
+    public Template? template;
 
-    /// <summary>Builds a copy of <paramref name="template"/> under <paramref name="parent"/>.</summary>
-    public static GameObject Clone(GameObject template, Transform parent)
+    /// <summary>Builds an active copy of <paramref name="sample"/> under <paramref name="parent"/>.</summary>
+    public static GameObject Clone(GameObject sample, Transform parent)
     {
-        var b = template.GetComponent<ListTemplate>()?.builder
-                ?? throw new InvalidOperationException($"'{template.name}' is not a template: it has no builder");
-        var go = b(parent);
-        if (go.transform.parent != parent) go.transform.SetParent(parent);
+        var t = sample.GetComponent<ListTemplate>()?.template
+                ?? throw new InvalidOperationException($"'{sample.name}' is not a template: it has no builder");
+        var go = t.Instantiate(parent);
         go.SetActive(true);
         return go;
     }
@@ -29,7 +28,7 @@ public sealed class ListTemplate : Component
         var go = sample.gameObject;
         go.SetActive(false);
         var mark = go.GetComponent<ListTemplate>() ?? go.AddComponent<ListTemplate>();
-        mark.builder = p => build(p).gameObject;
+        mark.template = new Template(go.name, p => build(p ?? parent).gameObject);
         return sample;
     }
 }
