@@ -49,9 +49,7 @@ public partial class EpisodeMissionListItem
         if (texture is null || rImgEpisode is null) return;
         rImgEpisode.DOKill();
         rImgEpisode.alpha = 0f;
-        var old = rImgEpisode.texture;
-        rImgEpisode.texture = texture;
-        if (old is not null && !ReferenceEquals(old, texture)) TextureManager.ReleaseTexture(old);
+        rImgEpisode.ReplaceTexture(texture);
         rImgEpisode.DOFade(1f, PICTURE_FADE_SECONDS);
     }
 
@@ -64,7 +62,7 @@ public partial class EpisodeMissionListItem
         {
             if (tex is null) return;
             if (IsDestroyed || !ReferenceEquals(callback, _profileCallback) || _episodeSpec?.id != code) { TextureManager.ReleaseTexture(tex); return; }
-            if (rImgProfile is not null) ReplaceTexture(rImgProfile, tex);
+            if (rImgProfile is not null) ShowPicture(rImgProfile, tex);
         };
         _profileCallback = callback;
         pictures.GetClientProfileImage(code, callback);
@@ -81,7 +79,7 @@ public partial class EpisodeMissionListItem
     private void ClearProfile()
     {
         _profileCallback = null;
-        if (rImgProfile is not null) ReplaceTexture(rImgProfile, null);
+        if (rImgProfile is not null) ShowPicture(rImgProfile, null);
     }
 
     private void ClearPictures()
@@ -89,17 +87,15 @@ public partial class EpisodeMissionListItem
         ClearProfile();
         if (rImgEpisode is null) return;
         rImgEpisode.DOKill();
-        ReplaceTexture(rImgEpisode, null);
+        ShowPicture(rImgEpisode, null);
     }
 
     // An empty raw image would draw a white box over the placeholder, so it is see-through until a picture comes.
-    private static void ReplaceTexture(RawImage img, Texture2D? texture)
+    private static void ShowPicture(RawImage img, Texture2D? texture)
     {
-        var old = img.texture;
-        img.texture = texture;
+        img.ReplaceTexture(texture);
         if (texture is null) img.alpha = 0f;
         else if (img.alpha <= 0f && !DOTween.IsTweening(img)) img.alpha = 1f;
-        if (old is not null && !ReferenceEquals(old, texture)) TextureManager.ReleaseTexture(old);
     }
 
     /// <summary>True when the room picture shown is the background (not a finished design).</summary>

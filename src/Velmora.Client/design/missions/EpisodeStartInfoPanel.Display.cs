@@ -29,9 +29,7 @@ public partial class EpisodeStartInfoPanel
         {
             if (tex is null) return;
             if (IsDestroyed || !ReferenceEquals(cb, _roomCallback) || rImgEpisode is null) { TextureManager.ReleaseTexture(tex); return; }
-            var old = rImgEpisode.texture;
-            rImgEpisode.texture = tex;
-            if (old is not null && !ReferenceEquals(old, tex)) TextureManager.ReleaseTexture(old);
+            rImgEpisode.ReplaceTexture(tex);
         };
         _roomCallback = cb;
         pictures.GetTexture(episode, MissionServices.BACKGROUND_SLOT, MissionServices.BACKGROUND_TEXTURE_ID, cb, false);

@@ -118,10 +118,8 @@ public class Popup_EpisodeStart : SimplePopup
     private void SetProfile(Texture2D? tex)
     {
         if (rImgProfile is null) return;
-        var old = rImgProfile.texture;
-        rImgProfile.texture = tex;
+        rImgProfile.ReplaceTexture(tex);
         rImgProfile.alpha = tex is null ? 0f : 1f;
-        if (old is not null && !ReferenceEquals(old, tex)) TextureManager.ReleaseTexture(old);
     }
 
     private static void SetText(Text? t, string s) { if (t is not null) t.text = s; }
