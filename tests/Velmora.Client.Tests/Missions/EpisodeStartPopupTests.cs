@@ -61,6 +61,23 @@ public class EpisodeStartPopupTests
     }
 
     [Fact]
+    public void Closing_the_popup_gives_back_its_portrait_and_room_pictures()
+    {
+        using var w = new MissionWorld();
+        w.Show();
+        var popup = OpenFromCard(w, 1000002);
+        var portrait = popup.rImgProfile!.texture!;
+        var room = popup.infoPanel!.rImgEpisode!.texture!;
+        Assert.NotNull(portrait);
+        Assert.NotNull(room);
+        popup.Close();
+        w.World.Host.RunSeconds(1);
+        Assert.False(EngineObject.IsAlive(popup));
+        Assert.False(EngineObject.IsAlive(portrait));
+        Assert.False(EngineObject.IsAlive(room));
+    }
+
+    [Fact]
     public void An_unknown_episode_code_is_refused()
     {
         using var w = new MissionWorld();

@@ -35,6 +35,12 @@ public partial class EpisodeStartInfoPanel
         pictures.GetTexture(episode, MissionServices.BACKGROUND_SLOT, MissionServices.BACKGROUND_TEXTURE_ID, cb, false);
     }
 
+    private void ReleaseRoomPicture()
+    {
+        _roomCallback = null;
+        rImgEpisode?.ReplaceTexture(null);
+    }
+
     private void SetPrizeText(int index, string text)
     {
         prizeTexts[index] = text;

@@ -89,6 +89,7 @@ public partial class EpisodeStartInfoPanel : Behaviour
     protected override void OnDestroy()
     {
         StopSlideRoutine();
+        ReleaseRoomPicture();
         base.OnDestroy();
     }
 }

@@ -127,6 +127,12 @@ public class Popup_EpisodeStart : SimplePopup
     private static bool IsTutorialPlaying(E_TUTORIAL_STEP step) =>
         TutorialManager.Instance?.CheckTutorialPlaying(step) ?? false;
 
-    protected override void OnDestroy() => RemoveTimer();
+    protected override void OnDestroy()
+    {
+        RemoveTimer();
+        // A portrait arriving later is given back by its callback; the one shown goes back now.
+        _profileCallback = null;
+        SetProfile(null);
+    }
 }
 
