@@ -6,15 +6,8 @@ using Velmora.Engine.UI;
 /// <summary>Small layout shorthands for the main view's builders.</summary>
 public static class UiBuild
 {
-    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size)
-    {
-        var rt = UiFactory.CreateRect(name, parent);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = pivot;
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size) =>
+        Place(UiFactory.CreateRect(name, parent), anchor, pivot, pos, size);
 
     public static RectTransform Stretch(string name, Transform parent) => UiFactory.CreateStretched(name, parent);
 
@@ -34,7 +27,6 @@ public static class UiBuild
     {
         var img = UiFactory.CreateImage(name, parent, sprite, color);
         img.raycastTarget = raycast;
-        if (sprite is not null && sprite.HasBorder) img.type = Velmora.Engine.UI.Image.Type.Sliced;
         return img;
     }
 
