@@ -141,7 +141,7 @@ public sealed class Animator : Behaviour, IAnimated
         {
             if (s.clip.isLooping)
             {
-                if (!LoopEvents.Fire(s.clip, gameObject, _lastFired, _time, len, () => _state != s)) return;
+                if (!LoopEvents.Fire(s.clip, gameObject, _lastFired, _time, len, (this, s), static x => x.Item1._state != x.Item2)) return;
                 _lastFired = _time;
             }
             else

@@ -123,7 +123,7 @@ public sealed class Animation : Behaviour, IAnimated
         var mode = s.wrapMode == WrapMode.Default ? (wrapMode == WrapMode.Default ? WrapMode.Once : wrapMode) : s.wrapMode;
         if (mode is WrapMode.Loop or WrapMode.PingPong)
         {
-            if (!LoopEvents.Fire(s.clip, gameObject, s.lastFired, s.time, len, () => _playing != s || !s.enabled)) return;
+            if (!LoopEvents.Fire(s.clip, gameObject, s.lastFired, s.time, len, (this, s), static x => x.Item1._playing != x.Item2 || !x.Item2.enabled)) return;
             s.lastFired = s.time;
             s.clip.SampleAnimation(gameObject, WrappedTime(s));
             return;

@@ -4,7 +4,8 @@ namespace Velmora.Engine.Animations;
 internal static class LoopEvents
 {
     /// <summary>False when <paramref name="interrupted"/> reports that an event changed what is playing.</summary>
-    public static bool Fire(AnimationClip clip, Core.GameObject go, float from, float to, float len, Func<bool> interrupted)
+    /// <remarks>The check takes its state as an argument so callers pass a static lambda and a frame allocates nothing.</remarks>
+    public static bool Fire<TState>(AnimationClip clip, Core.GameObject go, float from, float to, float len, TState state, Func<TState, bool> interrupted)
     {
         if (len <= 0 || to <= from) return true;
         int first = (int)MathF.Floor(Math.Max(from, 0) / len);
@@ -15,7 +16,7 @@ internal static class LoopEvents
             float a = k == first ? from - loopStart : -1e-6f; // a new loop includes its events at 0
             float b = Math.Min(to, loopStart + len) - loopStart;
             if (b > a) clip.FireEvents(go, a, b);
-            if (interrupted()) return false;
+            if (interrupted(state)) return false;
         }
         return true;
     }
