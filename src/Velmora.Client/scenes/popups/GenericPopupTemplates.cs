@@ -24,15 +24,8 @@ public static class GenericPopupTemplates
         return (root.gameObject, card);
     }
 
-    internal static Image Badge(Transform parent, float y, Color color, string glyph)
-    {
-        var ring = UiFactory.CreateImage("Badge", parent, LookSprites.Circle(150), color.WithAlpha(0.14f), new Vector2(150, 150));
-        ring.At(0, y);
-        var dot = UiFactory.CreateImage("Dot", ring.transform, LookSprites.Circle(104), color, new Vector2(104, 104));
-        var t = UiFactory.CreateText("Glyph", dot.transform, glyph, 64, Color.white, Font.Display);
-        t.rectTransform.StretchToParent();
-        return ring;
-    }
+    internal static Image Badge(Transform parent, float y, Color color, string glyph) =>
+        Look.Badge("Badge", parent, color, glyph).At(0, y);
 
     private static GameObject BuildErrorMessage(Transform? parent)
     {

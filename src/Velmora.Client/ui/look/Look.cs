@@ -40,6 +40,16 @@ public static class Look
         return btn;
     }
 
+    /// <summary>A round sign: a pale ring of <paramref name="color"/> around a solid dot holding a white glyph.</summary>
+    public static Image Badge(string name, Transform parent, Color color, string glyph,
+        int ring = 150, int dot = 104, int glyphSize = 64, float ringAlpha = 0.14f)
+    {
+        var r = UiFactory.CreateImage(name, parent, LookSprites.Circle(ring), color.WithAlpha(ringAlpha), new Vector2(ring, ring));
+        var d = UiFactory.CreateImage("Dot", r.transform, LookSprites.Circle(dot), color, new Vector2(dot, dot));
+        UiFactory.CreateText("Glyph", d.transform, glyph, glyphSize, Color.white, Font.Display).rectTransform.StretchToParent();
+        return r;
+    }
+
     public static Text Label(this Button b) => b.GetComponentInChildren<Text>(true)!;
 
     public static Text Title(string name, Transform parent, string text, int size = 60, Color? color = null, float width = 800) =>

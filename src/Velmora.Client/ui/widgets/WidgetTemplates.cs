@@ -15,9 +15,7 @@ public static class WidgetTemplates
     {
         var root = UiFactory.CreateRect("WarningSign", parent!, new Vector2(860, 620));
         root.gameObject.SetActive(false);
-        var ring = UiFactory.CreateImage("Icon", root, LookSprites.Circle(170), UiPalette.Coral.WithAlpha(0.15f), new Vector2(170, 170)).At(0, 200);
-        var dot = UiFactory.CreateImage("Dot", ring.transform, LookSprites.Circle(116), UiPalette.Coral, new Vector2(116, 116));
-        UiFactory.CreateText("Glyph", dot.transform, "!", 72, Color.white, Font.Display).rectTransform.StretchToParent();
+        Look.Badge("Icon", root, UiPalette.Coral, "!", ring: 170, dot: 116, glyphSize: 72, ringAlpha: 0.15f).At(0, 200);
         var title = Look.Title("tfTitle", root, LocalizationText.GetText("Error_Title_No_Connection"), 56).At(0, 50);
         var desc = Look.Body("tfDescription", root, "", 38, UiPalette.Muted, 760, 160).At(0, -80);
         var reload = Look.Pill("btnReload", root, new Vector2(480, 120), LocalizationText.GetText("Retry"), UiPalette.Teal).At(0, -250);
