@@ -89,7 +89,7 @@ public sealed class AnimationClip
     {
         foreach (var b in _bindings)
         {
-            var t = b.Path.Length == 0 ? root.transform : root.transform.Find(b.Path);
+            var t = b.Path.Length == 0 ? root.transform : Resolve(root.transform, b.Parts);
             if (t is null) continue;
             float v = b.Curve.Evaluate(time);
             if (b.Setter is not null) b.Setter(t.gameObject, v);
@@ -180,5 +180,25 @@ public sealed class AnimationClip
         }
     }
 
-    private sealed record Binding(string Path, AnimatedProperty? Property, AnimationCurve Curve, Action<GameObject, float>? Setter);
+    // Walks the path like Transform.Find, with the path split once when the curve is set rather than every frame.
+    private static Transform? Resolve(Transform t, string[] parts)
+    {
+        foreach (var part in parts)
+        {
+            Transform? next = null;
+            for (int i = 0; i < t.childCount; i++)
+            {
+                var c = t.GetChild(i);
+                if (c.gameObject.name == part) { next = c; break; }
+            }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    private sealed record Binding(string Path, AnimatedProperty? Property, AnimationCurve Curve, Action<GameObject, float>? Setter)
+    {
+        public readonly string[] Parts = Path.Split('/');
+    }
 }
