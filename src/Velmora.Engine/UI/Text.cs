@@ -28,6 +28,10 @@ public class Text : Graphic
     private string? _kText; private Font? _kFont; private float _kSize; private bool _kBold; private float _kSpacing;
     private float _kWrap; private float _kScale; private int _kLines; private TextAnchor _kAlign; private bool _kValid;
 
+    // The last best-fit search and what it was made from.
+    private string? _fitText; private Font? _fitFont; private bool _fitBold; private float _fitSpacing, _fitWrap, _fitW, _fitH;
+    private int _fitMin, _fitMax; private float _fitSize; private bool _fitValid;
+
     public string text { get => _text; set => _text = value ?? ""; }
     public Font font { get => _font ??= Font.Body; set => _font = value; }
     public int fontSize { get; set; } = 40;
@@ -80,12 +84,21 @@ public class Text : Graphic
     {
         if (!resizeTextForBestFit || !r.IsUsable) return Math.Max(1, fontSize);
         int max = Math.Max(resizeTextMinSize, resizeTextMaxSize), min = Math.Max(1, resizeTextMinSize);
+        float wrap = WrapWidth(r);
+        // The search lays the text out once per size tried; drawn every frame, it is only redone when an input changes.
+        var face = font;
+        if (_fitValid && _fitText == _text && _fitFont == face && _fitBold == Bold && _fitSpacing == lineSpacing
+            && _fitWrap == wrap && _fitW == r.width && _fitH == r.height && _fitMin == min && _fitMax == max)
+            return _fitSize;
+        int size = min;
         for (int s = max; s > min; s--)
         {
-            Measure.Layout(_text, font, s, Bold, lineSpacing, WrapWidth(r));
-            if (Measure.Height <= r.height + 0.01f && Measure.MaxLineWidth <= r.width + 0.01f) return s;
+            Measure.Layout(_text, face, s, Bold, lineSpacing, wrap);
+            if (Measure.Height <= r.height + 0.01f && Measure.MaxLineWidth <= r.width + 0.01f) { size = s; break; }
         }
-        return min;
+        _fitText = _text; _fitFont = face; _fitBold = Bold; _fitSpacing = lineSpacing; _fitWrap = wrap;
+        _fitW = r.width; _fitH = r.height; _fitMin = min; _fitMax = max; _fitSize = size; _fitValid = true;
+        return size;
     }
 
     protected internal override void Populate(GraphicDrawContext ctx, Rect rect)

@@ -29,6 +29,33 @@ public class TextTests
     }
 
     [Fact]
+    public void Best_fit_shrinks_to_the_rectangle_and_fits_again_when_the_text_or_the_rectangle_changes()
+    {
+        using var ui = new UiHost();
+        var t = UiFactory.CreateText("T", ui.Root, "Hello", 40, null, null, TextAnchor.MiddleCenter, new Vector2(400, 100));
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 10;
+        t.resizeTextMaxSize = 80;
+        ui.Host.Step();
+        float shortHeight = t.preferredHeight;
+        Assert.InRange(shortHeight, 1, 100.01f);
+
+        t.text = "Hello Hello Hello Hello";
+        ui.Host.Step();
+        Assert.InRange(t.preferredWidth, 1, 400.01f);
+        float longHeight = t.preferredHeight;
+        Assert.True(longHeight < shortHeight * 0.8f, $"{longHeight} vs {shortHeight}");
+
+        t.rectTransform.sizeDelta = new Vector2(2000, 100);
+        ui.Host.Step();
+        Assert.True(t.preferredHeight > longHeight * 1.2f, $"{t.preferredHeight} vs {longHeight}");
+        int rasters = t.RasterCount;
+        ui.Host.Step(3);
+        Assert.Equal(rasters, t.RasterCount);
+    }
+
+    [Fact]
     public void Texture_is_redrawn_only_on_change_and_missing_glyphs_draw_a_box()
     {
         using var ui = new UiHost();
