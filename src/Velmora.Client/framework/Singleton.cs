@@ -46,6 +46,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     private static void MarkGone(string how)
     {
         _instance = null;
+        if (applicationIsQuitting) return; // quit and the destroy that follows it: say it once
         applicationIsQuitting = true;
         Logger.Shared.Info("", typeof(T).Name + " singleton instance was cleared because " + how + ".");
     }
