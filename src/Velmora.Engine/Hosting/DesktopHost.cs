@@ -38,6 +38,8 @@ public sealed class DesktopHost : HostBase
         private readonly DesktopHost _host;
         private readonly GraphicsDeviceManager _gfx;
         private MouseState _lastMouse;
+        private bool _pressed;
+        private readonly List<(bool Down, int X, int Y)> _buttons = new();
         private KeyboardState _lastKeys;
         private bool _frameOpen;
 
@@ -68,6 +70,7 @@ public sealed class DesktopHost : HostBase
         protected override void Initialize()
         {
             base.Initialize();
+            SdlButtonEvents.Install();
             UpdateScreen();
             _host.DeviceReady?.Invoke(GraphicsDevice);
         }
@@ -102,10 +105,28 @@ public sealed class DesktopHost : HostBase
             var m = Mouse.GetState(Window);
             var pos = Vector2N(m);
             bool inside = m.X >= 0 && m.Y >= 0 && m.X < _host.Screen.Width && m.Y < _host.Screen.Height;
-            if (m.LeftButton == ButtonState.Pressed && _lastMouse.LeftButton == ButtonState.Released && inside && IsActive)
+            _buttons.Clear();
+            if (SdlButtonEvents.Drain(_buttons) > 0)
+            {
+                // SDL's own order keeps a press and release inside one frame (a tap) apart.
+                foreach (var (down, bx, by) in _buttons)
+                {
+                    var at = new System.Numerics.Vector2(bx, _host.Screen.Height - by);
+                    bool bInside = bx >= 0 && by >= 0 && bx < _host.Screen.Width && by < _host.Screen.Height;
+                    if (down && !_pressed && bInside) { _pressed = true; input.Enqueue(new InputEvent(InputEventKind.PointerDown, at)); }
+                    else if (!down && _pressed) { _pressed = false; input.Enqueue(new InputEvent(InputEventKind.PointerUp, at)); }
+                }
+            }
+            else if (m.LeftButton == ButtonState.Pressed && !_pressed && inside && IsActive)
+            {
+                _pressed = true;
                 input.Enqueue(new InputEvent(InputEventKind.PointerDown, pos));
-            else if (m.LeftButton == ButtonState.Released && _lastMouse.LeftButton == ButtonState.Pressed)
+            }
+            else if (m.LeftButton == ButtonState.Released && _pressed)
+            {
+                _pressed = false;
                 input.Enqueue(new InputEvent(InputEventKind.PointerUp, pos));
+            }
             else if (m.X != _lastMouse.X || m.Y != _lastMouse.Y)
                 input.Enqueue(new InputEvent(InputEventKind.PointerMove, pos));
             int wheel = m.ScrollWheelValue - _lastMouse.ScrollWheelValue;
