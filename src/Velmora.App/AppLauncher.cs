@@ -60,7 +60,7 @@ public static class AppLauncher
     private static int RunWindow(HostOptions options)
     {
         var host = new DesktopHost(options);
-        host.Runtime.Scenes.SceneActivated += s => Console.WriteLine("Scene: " + s.name);
+        host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         double seconds = options.Settings.GetDouble("run-seconds", double.PositiveInfinity);
         if (!double.IsPositiveInfinity(seconds)) host.Runtime.AddSystem(new QuitTimer(seconds));
         StartScenes(options.Settings);
@@ -73,7 +73,7 @@ public static class AppLauncher
     {
         options.VirtualClock = settings.GetBool("virtual-clock");
         using var host = new HeadlessHost(options);
-        host.Runtime.Scenes.SceneActivated += s => Console.WriteLine("Scene: " + s.name);
+        host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         StartScenes(settings);
         double seconds = settings.GetDouble("run-seconds", double.PositiveInfinity);
         if (double.IsPositiveInfinity(seconds))

@@ -29,8 +29,8 @@ public sealed class SceneGraph
 
     public Scene Active { get; private set; }
 
-    /// <summary>Raised after a scene's objects have been built and woken.</summary>
-    public event Action<Scene>? SceneActivated;
+    /// <summary>Raised when a scene becomes loaded, before its objects are built (so nested loads follow it).</summary>
+    public event Action<Scene>? SceneEntered;
 
     public IReadOnlyList<Scene> Loaded => _loaded;
 
@@ -101,12 +101,12 @@ public sealed class SceneGraph
         var scene = new Scene(sceneName, _nextHandle++);
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single) Active = scene;
+        SceneEntered?.Invoke(scene);
         var prev = _building;
         _building = scene;
         try { _builders[sceneName](scene); }
         catch (Exception e) { _rt.ReportException(null, e); }
         finally { _building = prev; }
-        SceneActivated?.Invoke(scene);
         return scene;
     }
 
