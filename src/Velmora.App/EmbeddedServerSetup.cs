@@ -1,5 +1,6 @@
 using Velmora.Engine.Platform;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.App;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Velmora.Engine.Platform;
-using Velmora.Server.Store;
+using Velmora.Server.Receipts;
 
 namespace Velmora.App;
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 // Stand-alone server: settings from appsettings.json, VELMORA_ environment variables and --Key=Value.
 var config = new ConfigurationBuilder()

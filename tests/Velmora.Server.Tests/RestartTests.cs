@@ -1,5 +1,6 @@
 using System.Net;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Server.Tests;
 

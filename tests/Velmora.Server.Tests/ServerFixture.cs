@@ -1,9 +1,10 @@
-using System.Net;
 using System.Net.Http.Headers;
-using System.Text;
+using System.Net;
 using System.Text.Json;
+using System.Text;
 using Velmora.Server.Hosting;
-using Velmora.Server.Store;
+using Velmora.Server.Receipts;
+using Velmora.Server.Settings;
 
 namespace Velmora.Server.Tests;
 

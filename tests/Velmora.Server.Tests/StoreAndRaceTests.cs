@@ -1,5 +1,5 @@
 using System.Net;
-using Velmora.Server.Store;
+using Velmora.Server.Receipts;
 
 namespace Velmora.Server.Tests;
 

@@ -4,6 +4,7 @@ using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Benchmarks.Missions;
 

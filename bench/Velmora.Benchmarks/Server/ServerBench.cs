@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Velmora.Server.Art;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Benchmarks.Server;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Velmora.Server.Contract;
 using Velmora.Server.Game;
 using Velmora.Server.Storage;
 

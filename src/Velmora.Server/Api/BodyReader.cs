@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Velmora.Server.Contract;
 
 namespace Velmora.Server.Api;
 

@@ -1,4 +1,5 @@
 using Velmora.Server.Art;
+using Velmora.Server.Contract;
 using Velmora.Server.Game;
 
 namespace Velmora.Server.Api;

@@ -1,3 +1,5 @@
+using Velmora.Server.Contract;
+
 namespace Velmora.Server.Api;
 
 /// <summary>Runs one request and turns every failure into the error body, so no path answers a bare 500.</summary>

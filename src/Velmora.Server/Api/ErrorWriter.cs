@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velmora.Server.Contract;
 
 namespace Velmora.Server.Api;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Velmora.Server.Api.Wire;
+using Velmora.Server.Contract.Wire;
+using Velmora.Server.Contract;
 using Velmora.Server.Game;
 
 namespace Velmora.Server.Api;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using SkiaSharp;
 using Velmora.Server.Art;
+using Velmora.Server.Contract;
 using Velmora.Server.Game;
 using Velmora.Server.Storage;
 

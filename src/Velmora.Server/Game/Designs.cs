@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Velmora.Server.Api.Wire;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;

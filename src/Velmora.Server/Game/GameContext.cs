@@ -1,5 +1,5 @@
 using Velmora.Server.Content;
-using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;
@@ -25,7 +25,7 @@ internal sealed class GameContext
 /// <summary>One authenticated request: who calls, with which body.</summary>
 internal sealed class GameCall
 {
-    public required Api.RequestBody Body { get; init; }
+    public required Contract.RequestBody Body { get; init; }
     public required long UserId { get; init; }
     public required long Now { get; init; }
 }

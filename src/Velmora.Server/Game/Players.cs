@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
-using Velmora.Server.Api;
-using Velmora.Server.Api.Wire;
 using Velmora.Server.Content;
+using Velmora.Server.Contract.Wire;
+using Velmora.Server.Contract;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;

@@ -1,4 +1,4 @@
-using Velmora.Server.Api.Wire;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;

@@ -1,8 +1,8 @@
-using Velmora.Server.Api;
-using Velmora.Server.Api.Wire;
 using Velmora.Server.Content;
+using Velmora.Server.Contract.Wire;
+using Velmora.Server.Contract;
+using Velmora.Server.Receipts;
 using Velmora.Server.Storage;
-using Velmora.Server.Store;
 
 namespace Velmora.Server.Game;
 

@@ -1,5 +1,5 @@
-using Velmora.Server.Api.Wire;
 using Velmora.Server.Content;
+using Velmora.Server.Contract.Wire;
 
 namespace Velmora.Server.Game;
 

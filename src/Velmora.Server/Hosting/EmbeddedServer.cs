@@ -1,7 +1,8 @@
-using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Hosting.Server;
 using Velmora.Server.Game;
 using Velmora.Server.Rivals;
+using Velmora.Server.Settings;
 
 namespace Velmora.Server.Hosting;
 

@@ -1,8 +1,10 @@
 using Velmora.Server.Api;
 using Velmora.Server.Art;
 using Velmora.Server.Content;
+using Velmora.Server.Contract;
 using Velmora.Server.Game;
 using Velmora.Server.Rivals;
+using Velmora.Server.Settings;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Hosting;

@@ -1,4 +1,4 @@
-using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Server.Rivals;
 

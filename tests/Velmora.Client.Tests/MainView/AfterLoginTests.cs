@@ -1,6 +1,7 @@
 using Velmora.Engine.Input;
 using Velmora.Engine.UI;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Client.Tests.MainView;
 

@@ -1,10 +1,11 @@
 using QuorinFramework.Popup;
-using Velmora.Engine.Core;
 using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Client.Tests.Missions;
 

@@ -4,6 +4,7 @@ using QuorinFramework;
 using Velmora.Engine.Core.Scenes;
 using Velmora.Engine.Media;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Client.Tests.Texture;
 

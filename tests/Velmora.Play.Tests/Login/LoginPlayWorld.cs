@@ -2,6 +2,7 @@ using Velmora.Engine.Core.Scenes;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
 
 namespace Velmora.Play.Tests.Login;
 

@@ -1,4 +1,4 @@
-namespace Velmora.Server.Api.Wire;
+namespace Velmora.Server.Contract.Wire;
 
 #pragma warning disable IDE1006
 

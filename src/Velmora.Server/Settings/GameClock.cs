@@ -1,4 +1,4 @@
-namespace Velmora.Server.Hosting;
+namespace Velmora.Server.Settings;
 
 /// <summary>The server's notion of now, so tests can move game time instead of sleeping.</summary>
 public interface IGameClock

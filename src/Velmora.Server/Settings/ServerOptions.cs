@@ -1,4 +1,4 @@
-namespace Velmora.Server.Hosting;
+namespace Velmora.Server.Settings;
 
 /// <summary>Settings of the game server. Every value can come from configuration under the same key.</summary>
 public sealed class ServerOptions

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Velmora.Server.Api.Wire;
+namespace Velmora.Server.Contract.Wire;
 
 // The records as the client reads them: property names are the JSON keys, declared in wire order.
 #pragma warning disable IDE1006

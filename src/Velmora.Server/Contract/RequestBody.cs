@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Velmora.Server.Api;
+namespace Velmora.Server.Contract;
 
 /// <summary>A parsed JSON request body with typed, checked field access.</summary>
 internal sealed class RequestBody(JsonElement root)

@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using System.Text;
 
-namespace Velmora.Server.Store;
+namespace Velmora.Server.Receipts;
 
 /// <summary>What a verified receipt says was bought.</summary>
 public sealed record StorePurchase(string OrderId, string ProductId, long PurchaseTimeMs);

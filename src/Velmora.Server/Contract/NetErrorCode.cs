@@ -1,4 +1,4 @@
-namespace Velmora.Server.Api;
+namespace Velmora.Server.Contract;
 
 /// <summary>Error codes the client knows by number.</summary>
 internal enum NetErrorCode
