@@ -61,14 +61,15 @@ internal static class DecorPainters
             using var bloom = Draw.Fill(i % 2 == 0 ? k.Second : Palette.Ivory);
             c.DrawCircle(x, y, w * 0.06f, bloom);
         }
-        using var path = new SKPath();
+        using var pathBuilder = new SKPathBuilder();
         var top = b.Bottom - h * 0.5f;
-        path.MoveTo(b.MidX - w * 0.1f, top);
-        path.CubicTo(b.MidX - w * 0.4f, top + h * 0.15f, b.MidX - w * 0.3f, b.Bottom, b.MidX - w * 0.15f, b.Bottom - 2);
-        path.LineTo(b.MidX + w * 0.15f, b.Bottom - 2);
-        path.CubicTo(b.MidX + w * 0.3f, b.Bottom, b.MidX + w * 0.4f, top + h * 0.15f, b.MidX + w * 0.1f, top);
-        path.Close();
+        pathBuilder.MoveTo(b.MidX - w * 0.1f, top);
+        pathBuilder.CubicTo(b.MidX - w * 0.4f, top + h * 0.15f, b.MidX - w * 0.3f, b.Bottom, b.MidX - w * 0.15f, b.Bottom - 2);
+        pathBuilder.LineTo(b.MidX + w * 0.15f, b.Bottom - 2);
+        pathBuilder.CubicTo(b.MidX + w * 0.3f, b.Bottom, b.MidX + w * 0.4f, top + h * 0.15f, b.MidX + w * 0.1f, top);
+        pathBuilder.Close();
         using var p = Draw.Shaded(k.Main, new SKRect(b.Left, top, b.Right, b.Bottom), 0.3f, -0.25f);
+        using var path = pathBuilder.Detach();
         c.DrawPath(path, p);
         if (k.Grade >= 2) Draw.Line(c, k.Trim, 3, b.MidX - w * 0.27f, top + h * 0.25f, b.MidX + w * 0.27f, top + h * 0.25f);
     }

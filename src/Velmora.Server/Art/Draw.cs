@@ -42,9 +42,10 @@ internal static class Draw
 
     public static void Poly(SKCanvas c, SKColor color, params SKPoint[] pts)
     {
-        using var path = new SKPath();
-        path.AddPoly(pts, true);
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.AddPoly(pts, true);
         using var p = Fill(color);
+        using var path = pathBuilder.Detach();
         c.DrawPath(path, p);
     }
 

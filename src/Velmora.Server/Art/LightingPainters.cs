@@ -10,19 +10,20 @@ internal static class LightingPainters
     private static void Shade(SKCanvas c, SKRect r, ItemLook k, bool dome)
     {
         Draw.Glow(c, r.MidX, r.Bottom, r.Width * 1.1f, Warm, (byte)(80 + k.Grade * 12));
-        using var path = new SKPath();
+        using var pathBuilder = new SKPathBuilder();
         if (dome)
         {
-            path.MoveTo(r.Left, r.Bottom);
-            path.CubicTo(r.Left, r.Top - r.Height * 0.2f, r.Right, r.Top - r.Height * 0.2f, r.Right, r.Bottom);
-            path.Close();
+            pathBuilder.MoveTo(r.Left, r.Bottom);
+            pathBuilder.CubicTo(r.Left, r.Top - r.Height * 0.2f, r.Right, r.Top - r.Height * 0.2f, r.Right, r.Bottom);
+            pathBuilder.Close();
         }
         else
         {
-            path.AddPoly([new SKPoint(r.Left + r.Width * 0.2f, r.Top), new SKPoint(r.Right - r.Width * 0.2f, r.Top),
+            pathBuilder.AddPoly([new SKPoint(r.Left + r.Width * 0.2f, r.Top), new SKPoint(r.Right - r.Width * 0.2f, r.Top),
                 new SKPoint(r.Right, r.Bottom), new SKPoint(r.Left, r.Bottom)], true);
         }
         using var p = Draw.Shaded(k.Second == Palette.Charcoal ? Palette.Ivory : Palette.Shade(k.Second, 0.35f), r, 0.3f, -0.1f);
+        using var path = pathBuilder.Detach();
         c.DrawPath(path, p);
         using var rim = Draw.Stroke(k.Grade >= 2 ? k.Trim : Palette.Shade(k.Second, -0.2f), Math.Max(2, r.Height * 0.05f));
         c.DrawLine(r.Left + 2, r.Bottom, r.Right - 2, r.Bottom, rim);
@@ -57,11 +58,12 @@ internal static class LightingPainters
         Draw.Box(c, new SKRect(b.MidX - 10, b.Top, b.MidX + 10, b.Top + 6), Palette.Charcoal, 2);
         var shade = new SKRect(b.MidX - w * 0.4f, b.Top + h * 0.52f, b.MidX + w * 0.4f, b.Top + h * 0.85f);
         Draw.Glow(c, b.MidX, shade.Bottom, w * 0.6f, Warm, 120);
-        using var path = new SKPath();
-        path.MoveTo(shade.Left, shade.Bottom);
-        path.CubicTo(shade.Left, shade.Top, shade.Right, shade.Top, shade.Right, shade.Bottom);
-        path.Close();
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.MoveTo(shade.Left, shade.Bottom);
+        pathBuilder.CubicTo(shade.Left, shade.Top, shade.Right, shade.Top, shade.Right, shade.Bottom);
+        pathBuilder.Close();
         using var p = Draw.Shaded(k.Seed % 2 == 0 ? k.Metal : k.Main, shade, 0.3f, -0.25f);
+        using var path = pathBuilder.Detach();
         c.DrawPath(path, p);
         Draw.Glow(c, b.MidX, shade.Bottom + 4, w * 0.16f, Palette.Ivory, 230);
         if (k.Grade >= 2) Draw.Line(c, k.Trim, 3, shade.Left + 3, shade.Bottom, shade.Right - 3, shade.Bottom);

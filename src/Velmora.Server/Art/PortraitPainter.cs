@@ -32,11 +32,12 @@ internal static class PortraitPainter
         if (longHair) c.DrawRoundRect(new SKRect(s * 0.27f, s * 0.25f, s * 0.73f, s * 0.78f), s * 0.2f, s * 0.2f, Draw.Fill(hair));
         c.DrawOval(s * 0.5f, s * 0.45f, s * 0.19f, s * 0.22f, Draw.Shaded(skin, new SKRect(0, s * 0.23f, s, s * 0.67f), 0.1f, -0.08f));
         // Hair on top.
-        using (var top = new SKPath())
+        using (var hairLine = new SKPathBuilder())
         {
-            top.MoveTo(s * 0.3f, s * 0.45f);
-            top.CubicTo(s * 0.28f, s * 0.14f, s * 0.72f, s * 0.14f, s * 0.7f, s * 0.45f);
-            top.CubicTo(s * 0.62f, s * 0.3f, s * 0.45f, s * 0.33f, s * 0.3f, s * 0.45f);
+            hairLine.MoveTo(s * 0.3f, s * 0.45f);
+            hairLine.CubicTo(s * 0.28f, s * 0.14f, s * 0.72f, s * 0.14f, s * 0.7f, s * 0.45f);
+            hairLine.CubicTo(s * 0.62f, s * 0.3f, s * 0.45f, s * 0.33f, s * 0.3f, s * 0.45f);
+            using var top = hairLine.Detach();
             c.DrawPath(top, Draw.Fill(hair));
         }
         // Eyes, cheeks and a smile.

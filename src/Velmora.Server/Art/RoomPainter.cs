@@ -27,8 +27,9 @@ internal static class RoomPainter
         {
             back.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 70), new SKPoint(0, 690),
                 [Palette.Shade(wall, 0.18f), Palette.Warm(wall, 0.04f)], SKShaderTileMode.Clamp);
-            using var path = new SKPath();
-            path.AddPoly(BackWall, true);
+            using var pathBuilder = new SKPathBuilder();
+            pathBuilder.AddPoly(BackWall, true);
+            using var path = pathBuilder.Detach();
             c.DrawPath(path, back);
         }
         // Wainscoting band in some rooms.
@@ -61,17 +62,19 @@ internal static class RoomPainter
 
     private static void DrawWall(SKCanvas c, SKColor color, SKPoint[] pts)
     {
-        using var path = new SKPath();
-        path.AddPoly(pts, true);
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.AddPoly(pts, true);
         using var p = Draw.Fill(color);
+        using var path = pathBuilder.Detach();
         c.DrawPath(path, p);
     }
 
     private static void Floor(SKCanvas c, string kind, SKColor baseColor, int seed)
     {
         SKPoint[] floor = [new(0, 900), new(170, 690), new(910, 690), new(Size, 900), new(Size, Size), new(0, Size)];
-        using var path = new SKPath();
-        path.AddPoly(floor, true);
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.AddPoly(floor, true);
+        using var path = pathBuilder.Detach();
         var color = kind switch
         {
             "tile" => SKColor.Parse("#e8e1d6"),
@@ -133,9 +136,10 @@ internal static class RoomPainter
         var glass = new[] { new SKPoint(X(40), 210), new SKPoint(X(130), 230), new SKPoint(X(130), 560), new SKPoint(X(40), 610) };
         var frame = new[] { new SKPoint(X(28), 192), new SKPoint(X(142), 216), new SKPoint(X(142), 574), new SKPoint(X(28), 630) };
         Draw.Poly(c, Palette.Ivory, frame);
-        using var path = new SKPath();
-        path.AddPoly(glass, true);
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.AddPoly(glass, true);
         c.Save();
+        using var path = pathBuilder.Detach();
         c.ClipPath(path);
         Sky(c, new SKRect(0, 200, Size, 620));
         c.Restore();
@@ -165,8 +169,9 @@ internal static class RoomPainter
         };
         light.Shader = SKShader.CreateLinearGradient(beam[0], beam[3], [new SKColor(255, 250, 235, 70), new SKColor(255, 250, 235, 0)], SKShaderTileMode.Clamp);
         light.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18);
-        using var path = new SKPath();
-        path.AddPoly(beam, true);
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.AddPoly(beam, true);
+        using var path = pathBuilder.Detach();
         c.DrawPath(path, light);
     }
 

@@ -24,12 +24,13 @@ internal static class WallPainters
                 c.DrawCircle(art.Left + art.Width * 0.7f, art.Top + art.Height * 0.3f, art.Height * 0.14f, Draw.Fill(Palette.Coral));
                 for (var i = 0; i < 3; i++)
                 {
-                    using var hill = new SKPath();
+                    using var hillBuilder = new SKPathBuilder();
                     var y = art.Top + art.Height * (0.55f + i * 0.13f);
-                    hill.MoveTo(art.Left, art.Bottom);
-                    hill.LineTo(art.Left, y);
-                    hill.CubicTo(art.Left + art.Width * 0.3f, y - art.Height * 0.2f, art.Left + art.Width * 0.6f, y + art.Height * 0.1f, art.Right, y - art.Height * 0.05f);
-                    hill.LineTo(art.Right, art.Bottom);
+                    hillBuilder.MoveTo(art.Left, art.Bottom);
+                    hillBuilder.LineTo(art.Left, y);
+                    hillBuilder.CubicTo(art.Left + art.Width * 0.3f, y - art.Height * 0.2f, art.Left + art.Width * 0.6f, y + art.Height * 0.1f, art.Right, y - art.Height * 0.05f);
+                    hillBuilder.LineTo(art.Right, art.Bottom);
+                    using var hill = hillBuilder.Detach();
                     c.DrawPath(hill, Draw.Fill(Palette.Shade(k.Main, -0.15f * i + 0.1f)));
                 }
                 break;
@@ -62,8 +63,9 @@ internal static class WallPainters
         var w = Math.Min(b.Width * 0.8f, b.Height * 0.6f); var h = b.Height * 0.86f;
         var r = new SKRect(b.MidX - w / 2, b.MidY - h / 2, b.MidX + w / 2, b.MidY + h / 2);
         Draw.Shadow(c, r.MidX + 5, r.MidY + 7, w * 0.5f, h * 0.5f, 40);
-        using var outer = new SKPath();
-        outer.AddRoundRect(r, w / 2, w / 2);
+        using var outerBuilder = new SKPathBuilder();
+        outerBuilder.AddRoundRect(r, w / 2, w / 2);
+        using var outer = outerBuilder.Detach();
         c.DrawPath(outer, Draw.Shaded(k.Grade >= 3 ? Palette.Honey : k.Wood, r, 0.3f, -0.2f));
         var glass = r; glass.Inflate(-w * 0.08f, -w * 0.08f);
         using var gp = Draw.Fill(SKColors.White);
@@ -81,19 +83,20 @@ internal static class WallPainters
         {
             var x0 = left ? b.Left + 4 : b.Right - w * 0.3f;
             var panel = new SKRect(x0, b.Top + 10, x0 + w * 0.3f - 4, b.Bottom - 4);
-            using var path = new SKPath();
+            using var pathBuilder = new SKPathBuilder();
             var tie = panel.Top + panel.Height * 0.62f;
             var inner = left ? panel.Right : panel.Left;
             var outerX = left ? panel.Left : panel.Right;
-            path.MoveTo(outerX, panel.Top);
-            path.LineTo(inner, panel.Top);
-            path.QuadTo(inner - (left ? 1 : -1) * panel.Width * 0.55f, tie, inner - (left ? 1 : -1) * panel.Width * 0.2f, panel.Bottom);
-            path.LineTo(outerX, panel.Bottom);
-            path.Close();
+            pathBuilder.MoveTo(outerX, panel.Top);
+            pathBuilder.LineTo(inner, panel.Top);
+            pathBuilder.QuadTo(inner - (left ? 1 : -1) * panel.Width * 0.55f, tie, inner - (left ? 1 : -1) * panel.Width * 0.2f, panel.Bottom);
+            pathBuilder.LineTo(outerX, panel.Bottom);
+            pathBuilder.Close();
             using var p = Draw.Fill(k.Main);
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(panel.Left, 0), new SKPoint(panel.Right, 0),
                 [Palette.Shade(k.Main, -0.15f), Palette.Shade(k.Main, 0.15f), Palette.Shade(k.Main, -0.1f), Palette.Shade(k.Main, 0.12f), Palette.Shade(k.Main, -0.18f)],
                 SKShaderTileMode.Clamp);
+            using var path = pathBuilder.Detach();
             c.DrawPath(path, p);
             var tx = left ? panel.Left + panel.Width * 0.45f : panel.Right - panel.Width * 0.45f;
             Draw.Box(c, new SKRect(tx - panel.Width * 0.3f, tie - 5, tx + panel.Width * 0.3f, tie + 5), k.Grade >= 2 ? k.Trim : k.Second, 4);
@@ -117,9 +120,10 @@ internal static class WallPainters
         if (k.Grade >= 2)
         {
             // Better rugs get a fine border in the grade colour.
-            using var border = new SKPath();
-            border.AddPoly(Inner(inset * 1.5f), true);
+            using var borderBuilder = new SKPathBuilder();
+            borderBuilder.AddPoly(Inner(inset * 1.5f), true);
             using var trim = Draw.Stroke(k.Trim.WithAlpha(210), Math.Max(2, h * 0.012f));
+            using var border = borderBuilder.Detach();
             c.DrawPath(border, trim);
         }
         for (var i = 0; i <= 24; i++)

@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
+
+namespace Velmora.Server;
+
+/// <summary>Stand-alone server: settings from appsettings.json, VELMORA_ environment variables and --Key=Value.</summary>
+internal static class ServerMain
+{
+    public static async Task Main(string[] args)
+    {
+        var config = new ConfigurationBuilder()
+            .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
+            .AddEnvironmentVariables("VELMORA_")
+            .AddCommandLine(args)
+            .Build();
+        var options = new ServerOptions();
+        config.Bind(options);
+
+        await using var server = await EmbeddedServer.StartAsync(options);
+        Console.WriteLine($"Velmora server listening on {server.BaseUrl}");
+        var stop = new TaskCompletionSource();
+        void OnSignal(PosixSignalContext ctx)
+        {
+            ctx.Cancel = true;
+            stop.TrySetResult();
+        }
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        await stop.Task;
+        Console.WriteLine("Velmora server stopping");
+    }
+}
