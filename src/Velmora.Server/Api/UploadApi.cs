@@ -12,11 +12,11 @@ internal static class UploadApi
 {
     public const int MaxSide = 2048;
 
-    public static void Map(WebApplication app, GameContext game, LoginHandler login, ArtStore art)
+    public static void Map(WebApplication app, GameContext game, BearerFilter bearer, ArtStore art)
     {
-        app.MapPost("/Velmora/upload", ctx => Endpoint.RunAsync(ctx, async () =>
+        Func<HttpContext, Task> upload = ctx => Endpoint.RunAsync(ctx, async () =>
         {
-            var userId = login.Authenticate(ctx.Request);
+            var userId = BearerFilter.UserOf(ctx);
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.UploadLimit);
             using var doc = BodyReader.ParseObject(bytes);
             var body = new RequestBody(doc.RootElement);
@@ -28,7 +28,8 @@ internal static class UploadApi
             using (game.Db.HoldGate())
                 Store(game, art, userId, episode, name, jpeg);
             await Endpoint.WriteResultTrueAsync(ctx);
-        }));
+        });
+        app.MapPost("/Velmora/upload", upload).AddEndpointFilter(bearer);
     }
 
     private static (int Episode, string Name) CheckKey(GameContext game, string key)

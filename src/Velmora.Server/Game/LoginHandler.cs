@@ -76,14 +76,10 @@ internal sealed class LoginHandler(GameContext game)
         return id;
     }
 
-    /// <summary>The caller's user id, or 401 when the header is missing or the token unknown.</summary>
-    public long Authenticate(HttpRequest request)
+    /// <summary>The player a bearer token belongs to, or 401 when the token is unknown.</summary>
+    public long Authenticate(string token)
     {
-        var header = request.Headers.Authorization.ToString();
-        const string prefix = "Bearer ";
-        if (!header.StartsWith(prefix, StringComparison.Ordinal) || header.Length <= prefix.Length || header.Length > 256)
-            throw new ApiException(NetErrorCode.UnauthorizedError, "Missing bearer token");
-        var hash = Hash(header[prefix.Length..].Trim());
+        var hash = Hash(token);
         if (_tokenCache.TryGetValue(hash, out var cached)) return cached;
         var userId = game.Db.Read(c => c.Scalar("SELECT user_id FROM tokens WHERE hash = @h", null, ("@h", hash)));
         if (userId == 0) throw new ApiException(NetErrorCode.UnauthorizedError, "Unknown token");
