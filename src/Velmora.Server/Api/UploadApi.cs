@@ -67,11 +67,10 @@ internal static class UploadApi
         var key = $"Complete/{episode:D7}/{name}";
         game.Db.Write((c, tx) =>
         {
-            var owner = c.Scalar("SELECT owner_id FROM pictures WHERE key = @k", tx, ("@k", key));
+            var owner = PictureQueries.OwnerOf(c, tx, key);
             // The same items make the same name: a picture someone else stored stays as it is.
             if (owner != 0 && owner != userId) return;
-            c.Run("INSERT INTO pictures(key, owner_id, created) VALUES (@k, @u, @t) ON CONFLICT(key) DO NOTHING", tx,
-                ("@k", key), ("@u", userId), ("@t", game.Now));
+            PictureQueries.Claim(c, tx, key, userId, game.Now);
             AtomicFile.Write(Path.Combine(art.UploadRoot, "Complete", episode.ToString("D7"), name), jpeg);
         });
     }
