@@ -1,5 +1,6 @@
 using QuorinFramework.Popup;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Play.Tests.Login;
