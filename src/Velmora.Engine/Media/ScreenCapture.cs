@@ -2,6 +2,7 @@ using SkiaSharp;
 using Velmora.Engine.Core;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Media;
 
@@ -27,6 +28,39 @@ public static class ScreenCapture
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         using var fs = File.Create(path);
         data.SaveTo(fs);
+    }
+
+    /// <summary>
+    /// Draws the live UI again, with the window-pixel rectangle <paramref name="source"/> (origin bottom
+    /// left) filling a new <paramref name="width"/> × <paramref name="height"/> texture. Pictures are sampled
+    /// from their own pixels, so the result does not depend on the window's size.
+    /// </summary>
+    public static Texture2D CaptureRegion(Rect source, int width, int height)
+    {
+        var ui = UiSystem.Current ?? throw new InvalidOperationException("no UI to capture");
+        var list = new DrawList();
+        ui.BuildInto(list);
+        list.ClearColor = ui.BackgroundColor;
+        list.Remap(source, width, height);
+        using var renderer = new SkiaRenderer();
+        var bitmap = renderer.Render(list);
+        var tex = new Texture2D(width, height) { name = "Capture" };
+        var px = bitmap.GetPixelSpan();
+        var raw = tex.RawTopDown;
+        for (int i = 0; i < raw.Length && i + 3 < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 255 || a == 0) { raw[i] = px[i]; raw[i + 1] = px[i + 1]; raw[i + 2] = px[i + 2]; }
+            else
+            {
+                raw[i] = (byte)Math.Min(255, px[i] * 255 / a);
+                raw[i + 1] = (byte)Math.Min(255, px[i + 1] * 255 / a);
+                raw[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
+            }
+            raw[i + 3] = (byte)a;
+        }
+        tex.Apply();
+        return tex;
     }
 
     internal static FrameReader RequireReader()
