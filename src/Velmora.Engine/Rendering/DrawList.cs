@@ -77,6 +77,17 @@ public sealed class DrawList
                    && Vector2.DistanceSquared(t0 + t2, t1 + t3) < 1e-8f;
     }
 
+    /// <summary>Makes this list a copy of <paramref name="other"/> (quads, clips, size and clear colour).</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Reset(other.Width, other.Height);
+        ClearColor = other.ClearColor;
+        if (_quads.Length < other.Count) Array.Resize(ref _quads, other.Count);
+        Array.Copy(other._quads, _quads, other.Count);
+        Count = other.Count;
+        _clips.AddRange(other._clips);
+    }
+
     /// <summary>
     /// Maps the pixel rectangle <paramref name="source"/> onto a target of <paramref name="width"/> by
     /// <paramref name="height"/>: every corner and clip moves and scales with it, so the same geometry

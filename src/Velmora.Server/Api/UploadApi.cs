@@ -12,11 +12,11 @@ internal static class UploadApi
 {
     public const int MaxSide = 2048;
 
-    public static void Map(WebApplication app, GameContext game, LoginHandler login, ArtStore art)
+    public static void Map(WebApplication app, GameContext game, BearerFilter bearer, ArtStore art)
     {
-        app.MapPost("/Velmora/upload", ctx => Endpoint.RunAsync(ctx, async () =>
+        Func<HttpContext, Task> upload = ctx => Endpoint.RunAsync(ctx, async () =>
         {
-            var userId = login.Authenticate(ctx.Request);
+            var userId = BearerFilter.UserOf(ctx);
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.UploadLimit);
             using var doc = BodyReader.ParseObject(bytes);
             var body = new RequestBody(doc.RootElement);
@@ -28,7 +28,8 @@ internal static class UploadApi
             using (game.Db.HoldGate())
                 Store(game, art, userId, episode, name, jpeg);
             await Endpoint.WriteResultTrueAsync(ctx);
-        }));
+        });
+        app.MapPost("/Velmora/upload", upload).AddEndpointFilter(bearer);
     }
 
     private static (int Episode, string Name) CheckKey(GameContext game, string key)
@@ -66,11 +67,10 @@ internal static class UploadApi
         var key = $"Complete/{episode:D7}/{name}";
         game.Db.Write((c, tx) =>
         {
-            var owner = c.Scalar("SELECT owner_id FROM pictures WHERE key = @k", tx, ("@k", key));
+            var owner = PictureQueries.OwnerOf(c, tx, key);
             // The same items make the same name: a picture someone else stored stays as it is.
             if (owner != 0 && owner != userId) return;
-            c.Run("INSERT INTO pictures(key, owner_id, created) VALUES (@k, @u, @t) ON CONFLICT(key) DO NOTHING", tx,
-                ("@k", key), ("@u", userId), ("@t", game.Now));
+            PictureQueries.Claim(c, tx, key, userId, game.Now);
             AtomicFile.Write(Path.Combine(art.UploadRoot, "Complete", episode.ToString("D7"), name), jpeg);
         });
     }

@@ -14,24 +14,10 @@ internal sealed class VoteHandlers(GameContext game)
         var designs = game.Db.Read(c =>
         {
             // The episode with the most designs still in voting gives the round, so each pair shares a theme.
-            var episode = c.Scalar("""
-                                   SELECT episode_id FROM designs WHERE user_id <> @u AND vote_end > @n
-                                   GROUP BY episode_id ORDER BY COUNT(*) DESC, episode_id LIMIT 1
-                                   """, null, ("@u", call.UserId), ("@n", now));
-            var pick = c.List($"""
-                               SELECT {Designs.DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id
-                               WHERE d.user_id <> @u AND d.episode_id = @e
-                               ORDER BY (d.vote_end > @n) DESC, d.impressions, random() LIMIT @k
-                               """, null, Designs.MapDesign, ("@u", call.UserId), ("@e", episode), ("@n", now), ("@k", RoundSize));
+            var episode = VoteQueries.BusiestEpisode(c, call.UserId, now);
+            var pick = VoteQueries.Candidates(c, call.UserId, episode, otherEpisodes: false, now, RoundSize);
             if (pick.Count < RoundSize)
-            {
-                var more = c.List($"""
-                                   SELECT {Designs.DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id
-                                   WHERE d.user_id <> @u AND d.episode_id <> @e
-                                   ORDER BY (d.vote_end > @n) DESC, d.impressions, random() LIMIT @k
-                                   """, null, Designs.MapDesign, ("@u", call.UserId), ("@e", episode), ("@n", now), ("@k", RoundSize - pick.Count));
-                pick.AddRange(more);
-            }
+                pick.AddRange(VoteQueries.Candidates(c, call.UserId, episode, otherEpisodes: true, now, RoundSize - pick.Count));
             return pick;
         });
         // Pairs only: an odd design out would show alone.
@@ -53,23 +39,17 @@ internal sealed class VoteHandlers(GameContext game)
                 if (selected == 0)
                 {
                     // A skip names both designs but is no contest between them.
-                    counted += (int)c.Scalar("SELECT COUNT(*) FROM designs WHERE id = @d AND user_id <> @u", tx, ("@d", id), ("@u", call.UserId));
+                    counted += VoteQueries.IsOthers(c, tx, id, call.UserId) ? 1 : 0;
                     continue;
                 }
                 // Unknown ids, the voter's own designs and closed votes change nothing.
-                var hit = c.Run("""
-                                UPDATE designs SET impressions = impressions + 1, selected = selected + @s,
-                                  score = CAST(ROUND(500.0 * (selected + @s) / (impressions + 1)) AS INTEGER)
-                                WHERE id = @d AND user_id <> @u AND vote_end > @n
-                                """, tx, ("@s", id == selected ? 1 : 0), ("@d", id), ("@u", call.UserId), ("@n", now));
-                counted += hit;
-                if (hit == 0 && c.Scalar("SELECT COUNT(*) FROM designs WHERE id = @d AND user_id <> @u", tx, ("@d", id), ("@u", call.UserId)) > 0)
+                var hit = VoteQueries.Score(c, tx, id, call.UserId, id == selected, now);
+                if (hit || VoteQueries.IsOthers(c, tx, id, call.UserId))
                     counted++;
             }
             if (counted == 0) return;
-            c.Run("INSERT INTO votes(voter_id, selected_id, other_ids, created) VALUES (@v, @s, @o, @t)", tx,
-                ("@v", call.UserId), ("@s", selected), ("@o", string.Join(",", others.Take(4))), ("@t", now));
-            c.Run("UPDATE users SET votes_since_reward = votes_since_reward + 1 WHERE id = @u", tx, ("@u", call.UserId));
+            VoteQueries.Insert(c, tx, call.UserId, selected, string.Join(",", others.Take(4)), now);
+            UserQueries.CountVote(c, tx, call.UserId);
         });
         return new EmptyResult { messageIdx = call.Body.MessageIdx };
     }

@@ -50,10 +50,11 @@ internal static class ServerHost
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(db.Dispose);
         var login = new LoginHandler(game);
-        GameApi.Map(app, game, login);
+        var bearer = new BearerFilter(login);
+        GameApi.Map(app, game, login, bearer);
         var art = new ArtStore(game);
         ContentApi.Map(app, game, art);
-        UploadApi.Map(app, game, login, art);
+        UploadApi.Map(app, game, bearer, art);
         AnalyticsApi.Map(app, game);
         app.MapFallback(ctx => ErrorWriter.WriteAsync(ctx, 404, NetErrorCode.NotFoundError, "Not found"));
         return (app, game, rivals);

@@ -20,15 +20,9 @@ internal sealed class RivalSimulator(GameContext game)
     {
         game.Db.Write((c, tx) =>
         {
-            var have = (int)c.Scalar("SELECT COUNT(*) FROM users WHERE is_rival = 1", tx);
             var stamp = Players.Stamp();
-            for (var n = have; n < game.Options.RivalCount; n++)
-            {
-                c.Run("""
-                      INSERT INTO users(device_id, is_rival, gold, cash, token, nickname, comment, created, updated, last_login)
-                      VALUES (@d, 1, 0, 0, 0, @n, @c, @s, @s, @s)
-                      """, tx, ("@d", $"rival-{n}"), ("@n", RivalNames.Nickname(n)), ("@c", RivalNames.Comment(n)), ("@s", stamp));
-            }
+            for (var n = UserQueries.RivalCount(c, tx); n < game.Options.RivalCount; n++)
+                UserQueries.InsertRival(c, tx, $"rival-{n}", RivalNames.Nickname(n), RivalNames.Comment(n), stamp);
             if (Schema.GetMeta(c, tx, "rival_votes_until") is null)
                 Schema.SetMeta(c, tx, "rival_votes_until", game.Times.SeasonStart.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
@@ -68,7 +62,7 @@ internal sealed class RivalSimulator(GameContext game)
                     var at = SubmitTime(e, rival);
                     if (at > now || at >= end) continue;
                     var items = DesignMaker.RivalItems(game.Content, e, rival);
-                    DesignMaker.Insert(c, tx, rival, e.id, items, DesignMaker.Price(game.Content, items), at,
+                    DesignQueries.Insert(c, tx, rival, e.id, items, DesignMaker.Price(game.Content, items), at,
                         at + game.Options.EffectiveVotingSeconds, null);
                 }
             }

@@ -1,5 +1,6 @@
 using QuorinFramework.Popup;
 using Velmora.Client.Tests.Network;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
