@@ -27,8 +27,8 @@ public class LoginFailureTests
 
         public void Dispose()
         {
-            World.Dispose();
-            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { World.Dispose(); }
+            finally { Server.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
         }
     }
 
