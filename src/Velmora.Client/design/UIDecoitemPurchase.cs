@@ -14,7 +14,7 @@ public class UIDecoitemPurchase : Behaviour
     public Text? textPrice;
     public Image? imgValueType;
     public Image? imgGrade;
-    public Button? btnBuy;
+    public PressTarget? pressBuy;
 
     public Action<DB_UserDecoitem>? onPurchaseResultCallback;
     public DB_SpecDecoitem? decoitemInfo;
@@ -31,7 +31,7 @@ public class UIDecoitemPurchase : Behaviour
     {
         if (_bound) return;
         _bound = true;
-        btnBuy?.onClick.AddListener(OnPurchaseClick);
+        if (pressBuy is not null) pressBuy.onTap += OnPurchaseClick;
     }
 
     public void SetData(DB_SpecDecoitem item, Action<DB_UserDecoitem> callback)

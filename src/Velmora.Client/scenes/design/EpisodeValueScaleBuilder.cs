@@ -10,16 +10,16 @@ public static class EpisodeValueScaleBuilder
 {
     public static EpisodeValueScale Build(Transform parent, Vector2 anchor, Vector2 pos)
     {
-        var root = UiFactory.CreateRect("EpisodeValueScale", parent).Place(anchor, pos, new Vector2(420, 100), new Vector2(0, 0.5f));
+        var root = UiFactory.CreateRect("EpisodeValueScale", parent).Place(anchor, pos, new Vector2(420, 100), new Vector2(1, 0.5f));
         var scale = root.gameObject.AddComponent<EpisodeValueScale>();
-        scale.tfTotalCost = Label(root, "tfTotalCost", "$0", 60, DesignArt.Ink, Font.Display, TextAnchor.MiddleLeft,
-            MidLeft, Vector2.Zero, new Vector2(260, 90), new Vector2(0, 0.5f));
+        scale.tfTotalCost = Label(root, "tfTotalCost", "$0", 56, DesignArt.Ink, Font.Display, TextAnchor.MiddleRight,
+            MidRight, new Vector2(-156, 0), new Vector2(280, 90), new Vector2(1, 0.5f));
         var marks = new GameObject?[3];
         for (int i = 0; i < 3; i++)
         {
-            var pos2 = new Vector2(280 + i * 46, 0);
-            UiFactory.CreateImage("Mark" + (i + 1) + "_Off", root, DesignArt.Diamond, DesignArt.MarkOff).Place(MidLeft, pos2, new Vector2(40, 40), new Vector2(0, 0.5f)).raycastTarget = false;
-            var on = UiFactory.CreateImage("Mark" + (i + 1), root, DesignArt.Diamond, DesignArt.Mark).Place(MidLeft, pos2, new Vector2(40, 40), new Vector2(0, 0.5f));
+            var pos2 = new Vector2(-(2 - i) * 48 - 4, 0);
+            UiFactory.CreateImage("Mark" + (i + 1) + "_Off", root, DesignArt.Diamond, DesignArt.MarkOff).Place(MidRight, pos2, new Vector2(40, 40), new Vector2(1, 0.5f)).raycastTarget = false;
+            var on = UiFactory.CreateImage("Mark" + (i + 1), root, DesignArt.Diamond, DesignArt.Mark).Place(MidRight, pos2, new Vector2(40, 40), new Vector2(1, 0.5f));
             on.raycastTarget = false;
             on.gameObject.SetActive(false);
             marks[i] = on.gameObject;

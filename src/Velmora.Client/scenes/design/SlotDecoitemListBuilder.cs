@@ -44,7 +44,11 @@ public static class SlotDecoitemListBuilder
         list.loadingTemplate = Loading;
 
         var nothing = UiFactory.CreateRect("goNothingSelected", page).Place(TopCenter, new Vector2(0, -60), new Vector2(900, 360));
-        UiFactory.CreateImage("Icon", nothing, DesignArt.Plus, DesignArt.Teal).Place(TopCenter, Vector2.Zero, new Vector2(110, 110)).raycastTarget = false;
+        var ring = UiFactory.CreateImage("Icon", nothing, DesignArt.Circle, DesignArt.Teal).Place(TopCenter, Vector2.Zero, new Vector2(110, 110));
+        ring.raycastTarget = false;
+        var face = UiFactory.CreateImage("Face", ring.transform, DesignArt.Circle, UiPalette.Ivory).Place(Center, Vector2.Zero, new Vector2(92, 92));
+        face.raycastTarget = false;
+        UiFactory.CreateImage("Plus", face.transform, MainViewArt.Plus, DesignArt.Teal).Place(Center, Vector2.Zero, new Vector2(54, 54)).raycastTarget = false;
         var wish = Label(nothing, "tfWish", "", 40, DesignArt.Ink, Font.Display, TextAnchor.UpperCenter, TopCenter, new Vector2(0, -140), new Vector2(900, 120));
         wish.horizontalOverflow = HorizontalWrapMode.Wrap;
         var hint = Label(nothing, "tfHint", LocalizationText.GetText("UI_Design_ChooseSlot"), 32, DesignArt.Muted, Font.Body, TextAnchor.UpperCenter, TopCenter, new Vector2(0, -270), new Vector2(900, 80));

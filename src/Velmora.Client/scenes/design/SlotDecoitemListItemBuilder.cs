@@ -20,10 +20,14 @@ public static class SlotDecoitemListItemBuilder
         frame.gameObject.SetActive(false);
 
         var card = UiFactory.CreateImage("Card", root, LookSprites.RoundedExact(size, DesignLayout.CardRadius), UiPalette.Ivory).Place(Center, Vector2.Zero, size);
-        var thumbBg = UiFactory.CreateImage("ThumbBG", card.transform, LookSprites.RoundedExact(new Vector2(size.X - 16, DesignLayout.ThumbHeight), 22), DesignArt.Thumb)
+        var thumbBg = UiFactory.CreateImage("ThumbBG", card.transform, LookSprites.RoundedExact(new Vector2(size.X - 16, DesignLayout.ThumbHeight), 22), Color.white)
             .Place(TopCenter, new Vector2(0, -8), new Vector2(size.X - 16, DesignLayout.ThumbHeight));
         thumbBg.raycastTarget = false;
-        var thumb = UiFactory.CreateRawImage("imgTexture", thumbBg.transform).Place(Center, Vector2.Zero, new Vector2(DesignLayout.ThumbHeight - 12, DesignLayout.ThumbHeight - 12));
+        // The square thumbnail's middle band fills the whole picture area, edge to edge.
+        var area = new Vector2(size.X - 16, DesignLayout.ThumbHeight);
+        var thumb = UiFactory.CreateRawImage("imgTexture", thumbBg.transform).Place(Center, Vector2.Zero, area);
+        float band = area.Y / area.X;
+        thumb.uvRect = new Rect(0, (1 - band) / 2f, 1, band);
         thumb.raycastTarget = false;
         thumb.enabled = false;
 

@@ -17,8 +17,7 @@ public static class UIDecoitemPurchaseBuilder
         root.anchorMin = root.anchorMax = root.pivot = new Vector2(0.5f);
         var holder = UiFactory.CreateImage("Face", root, LookSprites.RoundedExact(size, DesignLayout.CardRadius), DesignArt.Coral)
             .Place(Center, new Vector2(0, -(DesignLayout.CardSize.Y - size.Y) / 2f), size);
-        var btn = holder.gameObject.AddComponent<Button>();
-        btn.targetGraphic = holder;
+        var press = holder.gameObject.AddComponent<PressTarget>();
         var grade = UiFactory.CreateImage("imgGrade", holder.transform, null, UiPalette.Grades[0]).Place(TopCenter, new Vector2(0, 0), new Vector2(size.X - 16, DesignLayout.GradeLine));
         grade.raycastTarget = false;
         var buy = Label(holder.transform, "textBuy", "Buy (5)", 38, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, new Vector2(0, 14), new Vector2(size.X, 48));
@@ -31,7 +30,7 @@ public static class UIDecoitemPurchaseBuilder
         name.gameObject.SetActive(false);
 
         var banner = root.gameObject.AddComponent<UIDecoitemPurchase>();
-        banner.btnBuy = btn;
+        banner.pressBuy = press;
         banner.textBuy = buy;
         banner.textPrice = price;
         banner.textName = name;

@@ -21,7 +21,8 @@ public static class UITopDesignViewBuilder
         backBtn.targetGraphic = back;
         UiFactory.CreateImage("Icon", back.transform, DesignArt.Back, DesignArt.Ink).Place(Center, Vector2.Zero, new Vector2(48, 48)).raycastTarget = false;
 
-        valueScale = EpisodeValueScaleBuilder.Build(bar.transform, MidLeft, new Vector2(148, 0));
+        // The value sits on the tabs' row, right-aligned, visible before any slot is chosen.
+        valueScale = EpisodeValueScaleBuilder.Build(parent, TopRight, new Vector2(-30, -(DesignLayout.RoomSize + DesignLayout.BarHeight + DesignLayout.TabsHeight / 2f)));
 
         var done = Look.Pill("btnDone", bar.transform, new Vector2(210, 96), LocalizationText.GetText("UI_Design_Done"), DesignArt.Teal, fontSize: 44, shadow: false);
         ((RectTransform)done.transform).Place(MidRight, new Vector2(-30, 0), new Vector2(210, 96));
