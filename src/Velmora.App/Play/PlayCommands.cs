@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Velmora.Engine.Core;
 using Velmora.Engine.Core.Scenes;
 using Velmora.Engine.Input;
 
@@ -135,13 +136,21 @@ public sealed class WheelCommand(int notches, Vector2 canvas) : PlayCommand
     }
 }
 
-/// <summary>Key down on one frame, up on the next, so both polled and event-driven readers see it.</summary>
+/// <summary>
+/// Key down, then up once the engine has seen it held (a frame later headless; in the window, once the
+/// window library has passed the press on), so both polled and event-driven readers see one press.
+/// </summary>
 public sealed class KeyCommand(Key key) : PlayCommand
 {
+    private const int MaxHeldFrames = 30;
+
     public override StepResult Step(IPlayContext ctx)
     {
-        ctx.Backend.Key(key, ctx.Frame == 0);
-        return ctx.Frame == 0 ? StepResult.Running : StepResult.Done;
+        if (ctx.Frame == 0) { ctx.Backend.Key(key, true); return StepResult.Running; }
+        bool seen = EngineRuntime.Current?.GetSystem<InputState>()?.GetKey(key) ?? true;
+        if (!seen && ctx.Frame < MaxHeldFrames) return StepResult.Running;
+        ctx.Backend.Key(key, false);
+        return seen ? StepResult.Done : StepResult.Fail("the key press never reached the game");
     }
 }
 

@@ -21,17 +21,30 @@ public static class PlayView
             screen.Height / 2f + (PlayScript.CanvasHeight / 2 - canvas.Y) * s);
     }
 
-    /// <summary>The texts on screen now, in draw order, with the pixel box each one draws.</summary>
+    /// <summary>
+    /// The texts on screen now, in draw order, with the pixel box each one draws. A text that a later plain
+    /// opaque rectangle (a full backdrop, a page) covers whole is not on screen.
+    /// </summary>
     public static List<(Text Text, Rect Box)> VisibleTexts()
     {
         var result = new List<(Text, Rect)>();
         Visible.Clear();
         UiSystem.Current?.CollectVisible(Visible);
-        foreach (var v in Visible)
-            if (v.Graphic is Text t && t.text.Length > 0) result.Add((t, v.PixelRect));
+        for (int i = 0; i < Visible.Count; i++)
+        {
+            if (Visible[i].Graphic is not Text t || t.text.Length == 0) continue;
+            var box = Visible[i].PixelRect;
+            bool covered = false;
+            for (int j = i + 1; j < Visible.Count && !covered; j++)
+                covered = Visible[j] is { Graphic: Image { activeSprite: null }, Alpha: >= 0.99f } cover && Contains(cover.PixelRect, box);
+            if (!covered) result.Add((t, box));
+        }
         Visible.Clear();
         return result;
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.xMin >= outer.xMin && inner.yMin >= outer.yMin && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
 
     public enum Found { Tappable, Covered, Missing }
 
