@@ -20,8 +20,8 @@ public abstract class HostBase
         Runtime.SetService(options.Settings);
         Runtime.SetService(new Preferences(DataPath));
         Runtime.SetService(new DeviceServices(DataPath, options.AppVersion, options.Offline));
-        Rendering.UiInstaller.Install(Runtime);
-        if (this is DesktopHost) Runtime.SetService<IWindowPresenter>(new Rendering.MonoGamePresenter(Runtime));
+        UiInstaller.Install(Runtime);
+        if (this is DesktopHost) Runtime.SetService<IWindowPresenter>(new MonoGamePresenter(Runtime));
         if (options.LogToFile) Logger.Shared.OpenFile(Path.Combine(DataPath, "velmora.log"));
     }
 

@@ -1,7 +1,5 @@
 using SkiaSharp;
 using Velmora.Engine.Core;
-using Velmora.Engine.Platform;
-using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Media;
 
@@ -11,7 +9,7 @@ public static class ScreenCapture
     /// <summary>The last rendered frame as a new texture of the screen's size.</summary>
     public static Texture2D CaptureScreenshotAsTexture()
     {
-        var frame = RequireReader().Frame;
+        var frame = RequireFrame().Frame;
         var tex = new Texture2D(frame.Width, frame.Height) { name = "Screenshot" };
         tex.ReadPixels(new Rect(0, 0, frame.Width, frame.Height), 0, 0);
         return tex;
@@ -20,7 +18,7 @@ public static class ScreenCapture
     /// <summary>Writes the last rendered frame as a PNG file (folders are created).</summary>
     public static void CaptureScreenshot(string path)
     {
-        var frame = RequireReader().Frame;
+        var frame = RequireFrame().Frame;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var image = SKImage.FromBitmap(frame);
@@ -29,13 +27,9 @@ public static class ScreenCapture
         data.SaveTo(fs);
     }
 
-    internal static FrameReader RequireReader()
-    {
-        var rt = EngineRuntime.Require();
-        var reader = rt.GetService<FrameReader>();
-        if (reader is null) { reader = new FrameReader(); rt.SetService(reader); }
-        return reader;
-    }
+    internal static IFrameSource RequireFrame() =>
+        EngineRuntime.Require().GetService<IFrameSource>()
+        ?? throw new InvalidOperationException("No frame source is installed: captures need a host's UI.");
 }
 
 public sealed partial class Texture2D
@@ -47,7 +41,7 @@ public sealed partial class Texture2D
     public void ReadPixels(Rect source, int destX, int destY)
     {
         if (!source.IsUsable) return;
-        var frame = ScreenCapture.RequireReader().Frame;
+        var frame = ScreenCapture.RequireFrame().Frame;
         int fw = frame.Width, fh = frame.Height;
         int sx0 = (int)MathF.Floor(source.x), sy0 = (int)MathF.Floor(source.y);
         int sw = (int)source.width, sh = (int)source.height;

@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Velmora.Engine.Core;
-using Velmora.Engine.UI;
+using Velmora.Engine.Media;
 
 namespace Velmora.Engine.Rendering;
 
@@ -8,26 +8,25 @@ namespace Velmora.Engine.Rendering;
 /// Gives the pixels of the last rendered frame. The frame's draw list is rasterised with SkiaSharp on first
 /// read, so a headless game only pays for pixels it actually looks at; the window draws the same list.
 /// </summary>
-public sealed class FrameReader : IDisposable
+public sealed class FrameReader : IFrameSource, IDisposable
 {
     private readonly SkiaRenderer _renderer = new();
+    private readonly DrawList _source;
     private int _generation = -1;
-    private DrawList? _source;
     private SKBitmap? _frame;
 
-    public static FrameReader? Current => EngineRuntime.Current?.GetService<FrameReader>();
+    public FrameReader(DrawList source) { _source = source; }
 
-    /// <summary>The last frame as a Skia bitmap (premultiplied RGBA, top row first). Owned by the reader.</summary>
+    public static FrameReader? Current => EngineRuntime.Current?.GetService<IFrameSource>() as FrameReader;
+
     public SKBitmap Frame
     {
         get
         {
-            var list = UiSystem.Current?.DrawList ?? new DrawList();
-            if (_frame is null || list != _source || list.Generation != _generation)
+            if (_frame is null || _source.Generation != _generation)
             {
-                _frame = _renderer.Render(list);
-                _source = list;
-                _generation = list.Generation;
+                _frame = _renderer.Render(_source);
+                _generation = _source.Generation;
             }
             return _frame;
         }

@@ -1,5 +1,6 @@
 using QuorinFramework.Popup;
 using Velmora.Client.Tests.Network;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
@@ -26,8 +27,8 @@ public class LoginFailureTests
 
         public void Dispose()
         {
-            World.Dispose();
-            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { World.Dispose(); }
+            finally { Server.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
         }
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Missions;

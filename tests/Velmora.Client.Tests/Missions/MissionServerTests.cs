@@ -128,5 +128,6 @@ public sealed class MissionServerTests : IDisposable
         GameBoot.ResetStatics();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
+        _host.ThrowIfExceptionsReported();
     }
 }

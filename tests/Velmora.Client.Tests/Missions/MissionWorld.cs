@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform.Json;
 using Velmora.Engine.UI;
 

@@ -1,6 +1,7 @@
 using QuorinFramework.Network;
 using QuorinFramework.Popup;
 using Velmora.Client.Tests.Login;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Popup;

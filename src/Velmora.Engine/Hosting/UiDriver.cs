@@ -1,9 +1,10 @@
 using System.Numerics;
 using Velmora.Engine.Core;
-using Velmora.Engine.Hosting;
 using Velmora.Engine.Media;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
 
-namespace Velmora.Engine.UI;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// Drives the UI of a headless game as a player would: finds objects by name, taps their centre through
@@ -27,7 +28,7 @@ public static class UiDriver
     /// <summary>The window pixel (origin bottom left) at the centre of an object's rectangle.</summary>
     public static Vector2 ScreenCenter(GameObject go)
     {
-        var screen = EngineRuntime.Require().GetService<Platform.ScreenMetrics>()!;
+        var screen = EngineRuntime.Require().GetService<ScreenMetrics>()!;
         var half = new Vector2(screen.Width / 2f, screen.Height / 2f);
         if (go.transform is RectTransform rt)
         {

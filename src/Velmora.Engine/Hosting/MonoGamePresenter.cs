@@ -1,11 +1,11 @@
 using Microsoft.Xna.Framework.Graphics;
 using Velmora.Engine.Core;
-using Velmora.Engine.Hosting;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
-namespace Velmora.Engine.Rendering;
+namespace Velmora.Engine.Hosting;
 
-/// <summary>Window backend: draws the frame's draw list into the MonoGame back buffer.</summary>
+/// <summary>Window backend: draws the UI's draw list into the MonoGame back buffer.</summary>
 public sealed class MonoGamePresenter : IWindowPresenter
 {
     private readonly EngineRuntime _runtime;

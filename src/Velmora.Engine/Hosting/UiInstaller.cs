@@ -1,9 +1,11 @@
 using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
+using Velmora.Engine.Media;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;
 
-namespace Velmora.Engine.Rendering;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>Installs the UI systems into a runtime: event system, tweens, animators, UI layout and drawing.</summary>
 public static class UiInstaller
@@ -22,6 +24,7 @@ public static class UiInstaller
         var ui = new UiSystem(runtime);
         runtime.AddSystem(ui);
         runtime.SetService(ui);
-        runtime.SetService(new FrameReader());
+        // Captures read the UI's draw list through the software renderer.
+        runtime.SetService<IFrameSource>(new FrameReader(ui.DrawList));
     }
 }
