@@ -31,16 +31,29 @@ public sealed class Preferences
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             // Keep the unreadable file for inspection and start empty rather than refusing to run.
-            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(_path, aside, true); } catch (IOException) { }
-            Logger.Shared.Error("Preferences", $"Unreadable preferences moved to {Path.GetFileName(aside)}: {e.Message}");
+            _values.Clear();
+            WasUnreadable = true;
+            SetAsidePath = DamagedFiles.SetAside(_path);
+            Logger.Shared.Error("Preferences", $"Unreadable preferences moved to {Path.GetFileName(SetAsidePath ?? _path)}: {e.Message}");
         }
+    }
+
+    /// <summary>Whether the file was there at load but could not be read (it was then set aside).</summary>
+    public bool WasUnreadable { get; private set; }
+
+    /// <summary>Where an unreadable preferences file was moved at load, or null.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>False when the key is absent or holds something other than a 32-bit integer.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        value = 0;
+        return _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out value);
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int fallback = 0) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+    public int GetInt(string key, int fallback = 0) => TryGetInt(key, out var i) ? i : fallback;
 
     public long GetLong(string key, long fallback = 0) =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var i) ? i : fallback;
