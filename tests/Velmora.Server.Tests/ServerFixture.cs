@@ -31,6 +31,8 @@ public sealed class ServerFixture : IAsyncLifetime
             MaxVersion = 120,
             UpdateLink = "https://example.invalid/store",
             Clock = Clock,
+            // The tests make many players from one address.
+            NewPlayersPerAddressPerHour = 100_000,
         });
         Http.BaseAddress = new Uri(Server.BaseUrl);
     }

@@ -23,7 +23,7 @@ public static class ServerBench
         Console.WriteLine($"Server benchmark: {Environment.ProcessorCount} cores visible, {Clients} clients, {seconds} s per path");
         await using (var server = await EmbeddedServer.StartAsync(new ServerOptions
                      {
-                         DataFolder = data, Port = 0, FastMode = true, RivalCount = 100, RivalTickSeconds = -1,
+                         DataFolder = data, Port = 0, FastMode = true, RivalCount = 100, RivalTickSeconds = -1, NewPlayersPerAddressPerHour = Clients,
                      }))
         {
             server.RunRivalsNow();

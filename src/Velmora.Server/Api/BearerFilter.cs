@@ -7,7 +7,7 @@ namespace Velmora.Server.Api;
 /// Checks the bearer token before the handler runs, so strangers cannot make the server read or parse a body;
 /// a refusal is the 401 error body.
 /// </summary>
-internal sealed class BearerFilter(LoginHandler login) : IEndpointFilter
+internal sealed class BearerFilter(Tokens tokens) : IEndpointFilter
 {
     private const string Prefix = "Bearer ";
     private static readonly object UserKey = new();
@@ -20,7 +20,7 @@ internal sealed class BearerFilter(LoginHandler login) : IEndpointFilter
         {
             if (!header.StartsWith(Prefix, StringComparison.Ordinal) || header.Length <= Prefix.Length || header.Length > 256)
                 throw new ApiException(NetErrorCode.UnauthorizedError, "Missing bearer token");
-            ctx.Items[UserKey] = login.Authenticate(header[Prefix.Length..].Trim());
+            ctx.Items[UserKey] = tokens.Authenticate(header[Prefix.Length..].Trim());
         }
         catch (ApiException e)
         {

@@ -23,7 +23,7 @@ internal static class GameApi
 
         Route[] routes =
         [
-            new("/auth/login", call => login.Login(call.Body), Writes: true, Open: true),
+            new("/auth/login", login.Login, Writes: true, Open: true),
             new("/season/get_spec", season.GetSpec, Writes: false),
             new("/season/get_user", season.GetUser, Writes: false),
             new("/episode/get", episodes.Get, Writes: false),
@@ -36,7 +36,7 @@ internal static class GameApi
             new("/shop/buy_bundle", shop.BuyBundle, Writes: true),
             new("/shop/buy_cash", shop.BuyCash, Writes: true),
             new("/season/level_reward", rewards.LevelReward, Writes: true),
-            new("/vote/get", votes.List, Writes: false),
+            new("/vote/get", votes.List, Writes: true),
             new("/vote/save", votes.Save, Writes: true),
             new("/vote/reward", rewards.VoteReward, Writes: true),
         ];
@@ -53,7 +53,11 @@ internal static class GameApi
         {
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.ApiLimit);
             using var doc = BodyReader.ParseObject(bytes);
-            var call = new GameCall { Body = new RequestBody(doc.RootElement), UserId = BearerFilter.UserOf(ctx), Now = game.Now };
+            var call = new GameCall
+            {
+                Body = new RequestBody(doc.RootElement), UserId = BearerFilter.UserOf(ctx), Now = game.Now,
+                Address = ctx.Connection.RemoteIpAddress?.ToString() ?? "",
+            };
             ResultBase result;
             if (route.Writes)
             {

@@ -7,25 +7,27 @@ using Velmora.Server.Storage;
 namespace Velmora.Server.Game;
 
 /// <summary>Logs players in, makes new ones, and checks bearer tokens.</summary>
-internal sealed class LoginHandler(GameContext game)
+internal sealed class LoginHandler(GameContext game, Tokens tokens)
 {
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> _tokenCache = new();
+    private readonly SignupLimit _signups = new(game);
 
-    public LoginResult Login(RequestBody body)
+    public LoginResult Login(GameCall call)
     {
+        var body = call.Body;
         var userId = body.Int("userId");
         var deviceId = body.Text("deviceId");
         if (deviceId.Length is 0 or > 128)
             throw new ApiException(NetErrorCode.BadRequest, "deviceId is required");
 
-        var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
-        var hash = Hash(token);
         var now = game.Now;
-        var id = game.Db.Write((c, tx) =>
+        var (id, token, hash) = game.Db.Write((c, tx) =>
         {
             long id;
             if (userId == 0)
+            {
+                _signups.Take(c, tx, deviceId, call.Address, now);
                 id = CreatePlayer(c, tx, deviceId);
+            }
             else
             {
                 // A stored user id only logs in from the device it was made on.
@@ -35,9 +37,10 @@ internal sealed class LoginHandler(GameContext game)
                 id = userId;
             }
             UserQueries.TouchLogin(c, tx, id, Players.Stamp());
-            TokenQueries.Insert(c, tx, hash, id, now);
-            return id;
+            var (token, hash) = tokens.Issue(c, tx, id, now);
+            return (id, token, hash);
         });
+        tokens.Activate(id, hash);
 
         return game.Db.Read(c =>
         {
@@ -64,17 +67,4 @@ internal sealed class LoginHandler(GameContext game)
             Players.AddItem(c, tx, id, item.id, item.amount);
         return id;
     }
-
-    /// <summary>The player a bearer token belongs to, or 401 when the token is unknown.</summary>
-    public long Authenticate(string token)
-    {
-        var hash = Hash(token);
-        if (_tokenCache.TryGetValue(hash, out var cached)) return cached;
-        var userId = game.Db.Read(c => TokenQueries.UserOf(c, hash));
-        if (userId == 0) throw new ApiException(NetErrorCode.UnauthorizedError, "Unknown token");
-        _tokenCache[hash] = userId;
-        return userId;
-    }
-
-    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }

@@ -72,10 +72,11 @@ internal sealed class RewardHandlers(GameContext game)
 
     public VoteRewardResult VoteReward(GameCall call)
     {
-        var needed = Math.Max(1, game.Content.Season.votes_per_reward);
         return game.Db.Write((c, tx) =>
         {
-            if (!UserQueries.TryTakeVotes(c, tx, call.UserId, needed)) throw new ApiException(NetErrorCode.NotEnoughVoteCountError, "Not enough votes since the last reward");
+            // Paid once per round, when every pair handed out was answered and at least one with a vote.
+            if (!VoteQueries.TryClaimRound(c, tx, call.UserId))
+                throw new ApiException(NetErrorCode.NotEnoughVoteCountError, "The voting round is not finished or was already rewarded");
             var rewards = new List<RewardInfoRecord>();
             foreach (var r in game.Content.Season.vote_reward)
             {

@@ -30,6 +30,9 @@ internal sealed class ShopHandlers(GameContext game)
     {
         var purchase = StoreReceipts.Verify(game.Options.StorePublicKey, call.Body.Text("receipt"))
                        ?? throw new ApiException(NetErrorCode.InvalidProductReceipt, "The receipt is not valid");
+        // A receipt pays only the player it was bought for, whoever sends it first.
+        if (purchase.AccountId != call.UserId)
+            throw new ApiException(NetErrorCode.InvalidProductReceipt, "The receipt was bought for another player");
         var product = game.Content.Shop.iap.FirstOrDefault(p => p.product_id == purchase.ProductId)
                       ?? throw new ApiException(NetErrorCode.InvalidProductId, "Unknown store product");
         var currency = product.product_type == 3 ? Players.Token : Players.Gold;

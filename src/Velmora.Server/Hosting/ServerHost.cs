@@ -49,8 +49,9 @@ internal static class ServerHost
 
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(db.Dispose);
-        var login = new LoginHandler(game);
-        var bearer = new BearerFilter(login);
+        var tokens = new Tokens(game);
+        var login = new LoginHandler(game, tokens);
+        var bearer = new BearerFilter(tokens);
         GameApi.Map(app, game, login, bearer);
         var art = new ArtStore(game);
         ContentApi.Map(app, game, art);

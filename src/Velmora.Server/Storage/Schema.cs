@@ -63,6 +63,11 @@ internal static class Schema
         CREATE TABLE signups (key TEXT PRIMARY KEY, window_start INTEGER NOT NULL, count INTEGER NOT NULL) WITHOUT ROWID;
         CREATE INDEX tokens_user ON tokens(user_id);
         """,
+        // Votes are kept per round and per pair now; the old log and counter have no reader.
+        """
+        DROP TABLE votes;
+        ALTER TABLE users DROP COLUMN votes_since_reward;
+        """,
     ];
 
     public static void Migrate(SqliteConnection c)

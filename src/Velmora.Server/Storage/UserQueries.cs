@@ -111,12 +111,4 @@ internal static class UserQueries
     /// <summary>Counts one more bundle order and answers its number (1 for the first).</summary>
     public static long NextBundleOrder(SqliteConnection c, SqliteTransaction tx, long userId) =>
         c.Scalar("UPDATE users SET bundle_orders = bundle_orders + 1 WHERE id = @u RETURNING bundle_orders", tx, ("@u", userId));
-
-    public static void CountVote(SqliteConnection c, SqliteTransaction tx, long userId) =>
-        c.Run("UPDATE users SET votes_since_reward = votes_since_reward + 1 WHERE id = @u", tx, ("@u", userId));
-
-    /// <summary>Takes <paramref name="needed"/> counted votes for a reward; false when there are fewer.</summary>
-    public static bool TryTakeVotes(SqliteConnection c, SqliteTransaction tx, long userId, int needed) =>
-        c.Run("UPDATE users SET votes_since_reward = votes_since_reward - @n WHERE id = @u AND votes_since_reward >= @n", tx,
-            ("@n", needed), ("@u", userId)) > 0;
 }

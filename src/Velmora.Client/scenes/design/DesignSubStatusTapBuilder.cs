@@ -3,7 +3,8 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
 
 /// <summary>Builds the item list's two tabs, left-aligned under the bar.</summary>
 public static class DesignSubStatusTapBuilder

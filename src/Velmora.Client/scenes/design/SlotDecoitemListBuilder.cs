@@ -3,7 +3,8 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
 
 /// <summary>Builds the item list: two swipeable pages of three-wide item cards, the first grouped under sub-category titles.</summary>
 public static class SlotDecoitemListBuilder

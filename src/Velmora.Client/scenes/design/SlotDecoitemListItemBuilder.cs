@@ -3,7 +3,8 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
 
 /// <summary>Builds an item card: focus frame, thumbnail, grade line, price row, count badge, lock veil and loading holder.</summary>
 public static class SlotDecoitemListItemBuilder

@@ -3,7 +3,8 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
 
 /// <summary>Builds the purchase banner that covers a card's price row: "Buy (5)" over the price.</summary>
 public static class UIDecoitemPurchaseBuilder

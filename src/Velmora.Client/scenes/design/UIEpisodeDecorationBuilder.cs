@@ -3,7 +3,8 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
 
 /// <summary>Builds the room square (background, slot layer, icon layer) and the slot, select-icon and sale-tag templates.</summary>
 public static class UIEpisodeDecorationBuilder

@@ -3,7 +3,8 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
 
 /// <summary>Builds the bar under the room: back, the design value, the currency bar (its plus opens the store) and done.</summary>
 public static class UITopDesignViewBuilder
@@ -24,7 +25,7 @@ public static class UITopDesignViewBuilder
         // The value sits on the tabs' row, right-aligned, visible before any slot is chosen.
         valueScale = EpisodeValueScaleBuilder.Build(parent, TopRight, new Vector2(-30, -(DesignLayout.RoomSize + DesignLayout.BarHeight + DesignLayout.TabsHeight / 2f)));
 
-        var done = Look.Pill("btnDone", bar.transform, new Vector2(210, 96), LocalizationText.GetText("UI_Design_Done"), DesignArt.Teal, fontSize: 44, shadow: false);
+        var done = UiKit.PillButton("btnDone", bar.transform, LocalizationText.GetText("UI_Design_Done"), new Vector2(210, 96), DesignArt.Teal, fontSize: 44, shadow: false);
         ((RectTransform)done.transform).Place(MidRight, new Vector2(-30, 0), new Vector2(210, 96));
         var notReady = UiFactory.CreateImage("goNotReadyImg", done.transform, LookSprites.RoundedExact(new Vector2(210, 96), 48), UiPalette.SandDark)
             .Place(Center, Vector2.Zero, new Vector2(210, 96));
