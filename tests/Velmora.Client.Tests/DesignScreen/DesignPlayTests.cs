@@ -107,7 +107,6 @@ public class DesignPlayTests
         Assert.Equal(gold, DataManager.MyInfo.GetGold);
         Assert.Equal(0, DataManager.MyDecoitemInfo!.GetDecoitem(dear.id)!.amount);
     }
-    }
 
     [Fact]
     public void My_items_is_empty_for_a_slot_the_player_owns_nothing_for()

@@ -77,7 +77,7 @@ public sealed class DesignWorld : IDisposable
     {
         var icon = Room.GetSlotIcon(slotNo);
         if (icon is not null && icon.activeInHierarchy && icon.transform.localScale.X > 0.5f) Assert.True(Host.Tap(icon, 2), "slot icon " + slotNo);
-        else View!.OnClickSlotImage(slotNo);
+        else Assert.True(Host.Tap(Room.GetSlot(slotNo)!.gameObject, 2), "slot picture " + slotNo);
         Host.Step(2);
     }
 
