@@ -57,6 +57,7 @@ public partial class DesignView : BaseContent
     public override void ShowScene(BaseViewParam? param)
     {
         _param = param;
+        if (!_isShown) BackButtonHandler.Instance?.RegisterEvent(BackKey);
         _isShown = true;
         _leaving = false;
         IsLoaded = false;
@@ -81,6 +82,7 @@ public partial class DesignView : BaseContent
 
     public override void HideScene()
     {
+        if (_isShown) BackButtonHandler.Instance?.RemoveEvent(BackKey);
         _isShown = false;
         StopDelay();
         currentSelectedSlot = -1;
@@ -95,6 +97,17 @@ public partial class DesignView : BaseContent
     {
         HideScene();
         ShowScene(_param);
+    }
+
+    private Action? _backKey;
+    private Action BackKey => _backKey ??= OnClickBack;
+
+    /// <summary>The back key leaves as the back button does, except where the button is hidden (the tutorial room).</summary>
+    public override void OnClickBack()
+    {
+        if (uiTop is not null && !uiTop.isBackShow) return;
+        if (uiTop is not null && IsLoaded) uiTop.OnClickBack();
+        else LeaveByBack();
     }
 
     public void SetVisible(bool visible) => gameObject.SetActive(visible);
