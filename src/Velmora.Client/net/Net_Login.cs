@@ -14,6 +14,9 @@ public class Net_Login : NetEvent
 
     public Net_Login() : base("/auth/login", null, null) { }
 
+    /// <summary>Why the login failed, once it has; not part of the body.</summary>
+    public NetError? Failure { get; private set; }
+
     public static Net_Login Send(int userID, string? adID, string? fbID, Action<bool, Net_Login_Result?> onComplete)
     {
         var ev = Make(userID, adID, fbID);
@@ -30,6 +33,7 @@ public class Net_Login : NetEvent
 
         void Failed(NetError error)
         {
+            ev.Failure = error;
             NetAnswer.Log.LogError("login failed : " + error.message);
             onComplete(false, null);
         }

@@ -20,6 +20,7 @@ namespace QuorinFramework.Popup
         public Template? Popup_NetworkError;
         public Template? Popup_ErrorMessage;
         public Template? Popup_Settings;
+        public Template? Popup_AccountNotFound;
         public Template? Popup_EpisodeStart;
         public Template? Popup_LeagueEntryInfo;
         public Template? Popup_BundleInfo;
