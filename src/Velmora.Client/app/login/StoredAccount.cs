@@ -43,7 +43,12 @@ public sealed class StoredAccount
         {
             // The preference is what every version of the game writes on a successful login.
             UserId = fromPrefs;
-            if (fromCopies != fromPrefs) _copies.Write(Text(fromPrefs));
+            if (fromCopies != fromPrefs)
+            {
+                // An older version may have started over after a failed login: the player it left stays on record.
+                if (fromCopies is > 0) KeepAside(fromCopies.Value);
+                _copies.Write(Text(fromPrefs));
+            }
         }
         else if (fromCopies is > 0)
         {
