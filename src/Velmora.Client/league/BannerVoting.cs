@@ -9,6 +9,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public class BannerVoting : Behaviour
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public MissionServices services = null!;
+
     public const float BANNER_MAX_WIDTH = 720f;
     public const float BANNER_MIN_WIDTH = 250f;
     public float BANNER_HEIGHT { get; private set; }
@@ -79,8 +82,8 @@ public class BannerVoting : Behaviour
             tutorial.ShowNextStep();
             param.fromTutorial = true;
         }
-        MissionServices.ChangeView(E_CONTENT_TYPE.VOTING, param);
-        MissionServices.LobbyButtonClicked("Vote");
+        services.ChangeView(E_CONTENT_TYPE.VOTING, param);
+        services.LobbyButtonClicked("Vote");
     }
 
     private void SetWidth(float width)
