@@ -38,7 +38,7 @@ internal sealed class ArtStore(GameContext game, UploadedPictures uploads)
                 : null;
         if (TextureNames.ParseUser(path) is { } user)
         {
-            var exists = game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users WHERE id = @u", null, ("@u", user))) > 0;
+            var exists = game.Db.Read(c => UserQueries.Exists(c, user));
             return exists ? Cached($"user/{user}.jpg", () => _renderer.Portrait((int)(user * 7919 % int.MaxValue)), "image/jpeg") : null;
         }
         if (TextureNames.ParseComplete(path) is { } complete)
