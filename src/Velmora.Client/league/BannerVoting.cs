@@ -9,8 +9,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public class BannerVoting : Behaviour
 {
-    /// <summary>The services other screens own; the builder hands them in.</summary>
-    public MissionServices services = null!;
+    /// <summary>Switches the main view's content and reports the press; the builder hands them in.</summary>
+    public Action<E_CONTENT_TYPE, BaseViewParam?> changeView = (_, _) => { };
+    public Action<string> lobbyButtonClicked = _ => { };
 
     public const float BANNER_MAX_WIDTH = 720f;
     public const float BANNER_MIN_WIDTH = 250f;
@@ -82,8 +83,8 @@ public class BannerVoting : Behaviour
             tutorial.ShowNextStep();
             param.fromTutorial = true;
         }
-        services.ChangeView(E_CONTENT_TYPE.VOTING, param);
-        services.LobbyButtonClicked("Vote");
+        changeView(E_CONTENT_TYPE.VOTING, param);
+        lobbyButtonClicked("Vote");
     }
 
     private void SetWidth(float width)

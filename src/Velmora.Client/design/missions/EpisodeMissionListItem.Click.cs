@@ -15,7 +15,7 @@ public partial class EpisodeMissionListItem
                 break;
             case E_MISSION_STATUS.LIVE:
                 if (tutorial?.CheckTutorialPlaying(E_TUTORIAL_STEP.SELECT_EPISODE) == true) tutorial.ShowNextStep();
-                services.OpenEpisodeStartPopup()?.SetMessage(code);
+                services.OpenEpisodeStartPopup?.Invoke()?.SetMessage(code);
                 services.LobbyButtonClicked("LiveDesignList");
                 break;
             case E_MISSION_STATUS.CLOSED:

@@ -1,4 +1,3 @@
-using Velmora.Engine.Core;
 using Velmora.Engine.Media;
 
 /// <summary>
@@ -9,8 +8,6 @@ public sealed class MissionServices
 {
     public const int BACKGROUND_SLOT = 0;
     public const int BACKGROUND_TEXTURE_ID = 2000000;
-
-    public MissionServices() => OpenEpisodeStartPopup = () => MissionPopups.OpenEpisodeStart(EpisodeStartPopup);
 
     /// <summary>Null: pictures are not asked for and stay empty.</summary>
     public IMissionPictures? Pictures { get; init; } = TextureManagerPictures.Shared;
@@ -24,11 +21,11 @@ public sealed class MissionServices
     /// <summary>Shows a short notice given by its localisation key.</summary>
     public Action<string> ShowToast { get; init; } = DefaultToast;
 
-    /// <summary>The episode start popup's template; the scene code that owns its builder gives it.</summary>
-    public Template? EpisodeStartPopup { get; set; }
-
-    /// <summary>Opens the episode start popup and answers it, or null when it cannot open.</summary>
-    public Func<Popup_EpisodeStart?> OpenEpisodeStartPopup { get; init; }
+    /// <summary>
+    /// Opens the episode start popup and answers it, or null when it cannot open; the scene code that
+    /// builds the popup gives it when none is set.
+    /// </summary>
+    public Func<Popup_EpisodeStart?>? OpenEpisodeStartPopup { get; set; }
 
     /// <summary>Switches the main view's content.</summary>
     public Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; init; } = DefaultChangeView;

@@ -7,7 +7,8 @@ public static class MissionScreens
     public static MissionServices Register(MissionServices? services = null)
     {
         var s = services ?? new MissionServices();
-        s.EpisodeStartPopup = new Template("Popup_EpisodeStart", parent => EpisodeStartPopupBuilder.Build(parent!, s).gameObject);
+        var popup = new Template("Popup_EpisodeStart", parent => EpisodeStartPopupBuilder.Build(parent!, s).gameObject);
+        s.OpenEpisodeStartPopup ??= () => MissionPopups.OpenEpisodeStart(popup);
         ContentRegistry.Register(E_CONTENT_TYPE.MISSION, parent => MissionViewBuilder.Build(parent, s));
         return s;
     }

@@ -127,7 +127,8 @@ public static class MissionViewBuilder
         arrow.raycastTarget = false;
 
         var banner = holder.gameObject.AddComponent<BannerVoting>();
-        banner.services = services;
+        banner.changeView = services.ChangeView;
+        banner.lobbyButtonClicked = services.LobbyButtonClicked;
         banner.tfVote = label;
         banner.rTransVote = label.rectTransform;
         banner.rTransArrow = arrow.rectTransform;
