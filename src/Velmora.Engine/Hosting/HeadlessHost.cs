@@ -78,16 +78,5 @@ public sealed class HeadlessHost : HostBase, IDisposable
 
     public void SetFocus(bool focused) => Runtime.SetFocus(focused);
 
-    /// <summary>
-    /// Throws when behaviours reported exceptions while the game ran (the frame loop catches them and goes
-    /// on), so a test that ends with this call fails when something inside the game failed.
-    /// </summary>
-    public void ThrowIfExceptionsReported()
-    {
-        var reported = Runtime.Exceptions;
-        if (reported.Count > 0)
-            throw new AggregateException($"The game reported {reported.Count} exception(s) while it ran", reported.ToArray());
-    }
-
     public void Dispose() => Shutdown();
 }

@@ -31,6 +31,17 @@ public abstract class HostBase
     public InputState Input { get; }
     public ScreenMetrics Screen { get; }
 
+    /// <summary>
+    /// Throws when behaviours reported exceptions while the game ran (the frame loop catches them and goes
+    /// on), so a test that ends with this call fails when something inside the game failed.
+    /// </summary>
+    public void ThrowIfExceptionsReported()
+    {
+        var reported = Runtime.Exceptions;
+        if (reported.Count > 0)
+            throw new AggregateException($"The game reported {reported.Count} exception(s) while it ran", reported.ToArray());
+    }
+
     /// <summary>Raises the quit events and closes the log file.</summary>
     public virtual void Shutdown()
     {

@@ -48,6 +48,7 @@ public class BackendAgreementTests
         var grabber = new GrabbingPresenter(host.Runtime.GetService<IWindowPresenter>()!);
         host.Runtime.SetService<IWindowPresenter>(grabber);
         host.Run();
+        host.ThrowIfExceptionsReported();
 
         Assert.NotNull(grabber.window);
         int w = grabber.width, h = grabber.height;

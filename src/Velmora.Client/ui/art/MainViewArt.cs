@@ -14,7 +14,6 @@ public static class MainViewArt
     public static Sprite Panel => Kit("UI_Panel", () => Shapes.RoundedPanel(96, 32));
     public static Sprite Pill => Kit("UI_Pill", () => Shapes.RoundedPanel(96, 48));
     public static Sprite Circle => Kit("UI_Circle", () => Shapes.Disc(96));
-    public static Sprite? CardShadow => KitOnly("UI_Shadow");
     public static Sprite Ring => Get("MV_Ring", () => Shapes.Ring(128, 0.78f));
     /// <summary>Dark at the top edge: hangs under the top bar.</summary>
     public static Sprite ShadowBelow => Get("MV_ShadowBelow", () => Shapes.VerticalFade(8, 32, opaqueAtTop: true));
@@ -26,15 +25,6 @@ public static class MainViewArt
     public static Sprite Kit(string name, Func<Sprite> fallback) => KitOnly(name) ?? Get("MV_" + name, fallback);
 
     public static Sprite? KitOnly(string name) => UiArt.Get(name);
-
-    public static Sprite TabIcon(E_CONTENT_TYPE type) => type switch
-    {
-        E_CONTENT_TYPE.RANKING => Kit("UI_Tab_Ranking", () => Shapes.Icon(96, Shapes.Bars)),
-        E_CONTENT_TYPE.SHOP => Kit("UI_Tab_Shop", () => Shapes.Icon(96, Shapes.Bag)),
-        E_CONTENT_TYPE.MISSION => Kit("UI_Tab_Missions", () => Shapes.Icon(96, Shapes.House)),
-        E_CONTENT_TYPE.EXPLORE => Kit("UI_Tab_Explore", () => Shapes.Icon(96, Shapes.Compass)),
-        _ => Kit("UI_Tab_Profile", () => Shapes.Icon(96, Shapes.Person)),
-    };
 
     public static Sprite Plus => Kit("UI_Icon_Plus", () => Shapes.Icon(64, Shapes.PlusSign));
     public static Sprite Back => Kit("UI_Icon_Back", () => Shapes.Icon(64, Shapes.Chevron));
