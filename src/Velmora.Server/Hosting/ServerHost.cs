@@ -53,9 +53,11 @@ internal static class ServerHost
         var login = new LoginHandler(game, tokens);
         var bearer = new BearerFilter(tokens);
         GameApi.Map(app, game, login, bearer);
-        var art = new ArtStore(game);
+        var uploads = new UploadedPictures(game);
+        uploads.MoveLegacy();
+        var art = new ArtStore(game, uploads);
         ContentApi.Map(app, game, art);
-        UploadApi.Map(app, game, bearer, art);
+        UploadApi.Map(app, game, bearer, uploads);
         AnalyticsApi.Map(app, game);
         app.MapFallback(ctx => ErrorWriter.WriteAsync(ctx, 404, NetErrorCode.NotFoundError, "Not found"));
         return (app, game, rivals);
