@@ -32,6 +32,7 @@ internal static class EmbeddedServerSetup
             RivalCount = settings.GetInt("RivalCount", 100),
             StorePublicKey = settings.Get("StorePublicKey", ""),
             AnalyticsAppKey = settings.Get("AnalyticsAppKey", ""),
+            WarmUp = true,
         };
         if (clock is not null) options.Clock = clock;
         var server = EmbeddedServer.StartAsync(options).GetAwaiter().GetResult();

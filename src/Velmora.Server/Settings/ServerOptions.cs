@@ -63,6 +63,9 @@ public sealed class ServerOptions
     /// <summary>Most bytes of analytics event bodies kept.</summary>
     public long AnalyticsKeepBytes { get; set; } = 64L << 20;
 
+    /// <summary>Embedded servers only: pay first-use costs in the background right after start.</summary>
+    public bool WarmUp { get; set; }
+
     /// <summary>Game time source; tests pass a <see cref="ManualGameClock"/>.</summary>
     public IGameClock Clock { get; set; } = SystemGameClock.Instance;
 
