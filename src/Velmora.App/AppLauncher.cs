@@ -9,6 +9,11 @@ public static class AppLauncher
 {
     public static int Run(string[] args)
     {
+        if (HelpText.Asked(args))
+        {
+            Console.WriteLine(HelpText.Text);
+            return 0;
+        }
         Settings settings;
         try
         {
@@ -60,6 +65,7 @@ public static class AppLauncher
     private static int RunWindow(HostOptions options)
     {
         var host = new DesktopHost(options);
+        using var signals = new QuitSignals(host);
         host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         double seconds = options.Settings.GetDouble("run-seconds", double.PositiveInfinity);
         if (!double.IsPositiveInfinity(seconds)) host.Runtime.AddSystem(new QuitTimer(seconds));
@@ -73,6 +79,7 @@ public static class AppLauncher
     {
         options.VirtualClock = settings.GetBool("virtual-clock");
         using var host = new HeadlessHost(options);
+        using var signals = new QuitSignals(host);
         host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         StartScenes(settings);
         double seconds = settings.GetDouble("run-seconds", double.PositiveInfinity);

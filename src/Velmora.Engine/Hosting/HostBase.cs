@@ -31,6 +31,9 @@ public abstract class HostBase
     public InputState Input { get; }
     public ScreenMetrics Screen { get; }
 
+    /// <summary>Asks the frame loop to close the game as closing the window does; safe from any thread.</summary>
+    public void RequestClose() => Runtime.RequestQuit();
+
     /// <summary>Raises the quit events and closes the log file.</summary>
     public virtual void Shutdown()
     {
