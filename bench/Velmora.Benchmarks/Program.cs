@@ -9,6 +9,9 @@ var suites = typeof(Program).Assembly.GetTypes()
     .OrderBy(s => s.Name)
     .ToList();
 
+// Some suites measure in separate processes: "child <mode> ..." is how they start this program again.
+if (args.Length > 1 && args[0] == "child") return await Velmora.Benchmarks.ChildModes.RunAsync(args[1], args[2..]);
+
 var name = args.Length > 0 ? args[0].ToLowerInvariant() : "core";
 var suite = suites.FirstOrDefault(s => s.Name == name);
 if (suite.Run is null)

@@ -10,7 +10,7 @@ namespace Velmora.App;
 /// </summary>
 internal static class EmbeddedServerSetup
 {
-    public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder)
+    public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder, IGameClock? clock = null)
     {
         if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl"))) return null;
         if (string.IsNullOrWhiteSpace(settings.Get("StorePublicKey")))
@@ -28,6 +28,7 @@ internal static class EmbeddedServerSetup
             RivalCount = settings.GetInt("RivalCount", 100),
             StorePublicKey = settings.Get("StorePublicKey", ""),
         };
+        if (clock is not null) options.Clock = clock;
         var server = EmbeddedServer.StartAsync(options).GetAwaiter().GetResult();
         settings.Set("GameServerBaseUrl", server.BaseUrl);
         if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", server.ContentBaseUrl);

@@ -17,6 +17,8 @@ internal static class HelpText
           --run-seconds=N        close after N seconds of game time
           --virtual-clock        headless only: step frames on a virtual clock, as fast as possible
           --gallery              show the UI kit's gallery instead of the game
+          --script=FILE          play the game from a script (see scripts/play/)
+          --shots=DIR            where a script's screenshots go (default: the current folder)
 
         Settings (appsettings.json, then VELMORA_<Key> environment variables, then --Key=Value; later wins):
           GameServerBaseUrl      game server address; empty starts the embedded local server

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using Velmora.Engine.Platform;
 using Velmora.Server.Receipts;
@@ -22,15 +23,30 @@ internal static class LocalStoreKeys
             try
             {
                 var k = JsonSerializer.Deserialize<KeyFile>(File.ReadAllText(path));
-                if (k is not null && k.publicKey.Length > 0 && k.privateKey.Length > 0) return (k.publicKey, k.privateKey);
+                if (k is not null && IsWholePair(k)) return (k.publicKey, k.privateKey);
             }
             catch (JsonException) { }
-            Logger.Shared.Error("Store", "The store key file is unreadable; making a new key pair");
+            // Receipts signed with the old pair stay checkable only while the old file exists: keep it.
+            var aside = DamagedFiles.SetAside(path);
+            Logger.Shared.Error("Store", $"The store key file is unreadable; moved to {Path.GetFileName(aside ?? path)}, making a new key pair");
         }
         var pair = StoreReceipts.CreateKeyPair();
         AtomicFile.WriteAllText(path, JsonSerializer.Serialize(new KeyFile(pair.PublicKey, pair.PrivateKey)));
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         return pair;
+    }
+
+    // Both halves must load and belong together; a cut-short key is as unreadable as a broken file.
+    private static bool IsWholePair(KeyFile k)
+    {
+        if (k.publicKey is not { Length: > 0 } || k.privateKey is not { Length: > 0 }) return false;
+        try
+        {
+            using var rsa = RSA.Create();
+            rsa.ImportPkcs8PrivateKey(Convert.FromBase64String(k.privateKey), out _);
+            return Convert.ToBase64String(rsa.ExportSubjectPublicKeyInfo()) == k.publicKey;
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException) { return false; }
     }
 }

@@ -17,6 +17,8 @@ public sealed class GameWorld : IDisposable
 
     public string Folder { get; }
     public HeadlessHost Host { get; }
+    /// <summary>Set by a test that expects the game to report exceptions; otherwise any reported one fails the test on dispose.</summary>
+    public bool ExpectsExceptions { get; set; }
 
     /// <summary>Starts the game as the app does (registers scenes, loads "_0_Init").</summary>
     public GameWorld Boot()
@@ -30,6 +32,7 @@ public sealed class GameWorld : IDisposable
         Host.Dispose();
         GameBoot.ResetStatics();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
+        if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
     }
 }
 

@@ -15,10 +15,13 @@ public sealed class TestWorld : IDisposable
 
     public string Folder { get; }
     public HeadlessHost Host { get; }
+    /// <summary>Set by a test that expects the game to report exceptions; otherwise any reported one fails the test on dispose.</summary>
+    public bool ExpectsExceptions { get; set; }
 
     public void Dispose()
     {
         Host.Dispose();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
+        if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
     }
 }

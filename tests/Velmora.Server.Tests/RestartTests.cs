@@ -20,10 +20,7 @@ public sealed class RestartTests
             await using (var first = await EmbeddedServer.StartAsync(Options()))
             {
                 using var http = new HttpClient { BaseAddress = new Uri(first.BaseUrl) };
-                var login = await http.PostAsync("/auth/login", new StringContent(
-                    """{"messageIdx":1,"userId":0,"deviceId":"restart-device","device":"android","adId":"","version":"1.0.0","fbId":""}"""));
-                var json = System.Text.Json.JsonDocument.Parse(await login.Content.ReadAsStringAsync()).RootElement;
-                userId = json.GetProperty("me").GetProperty("id").GetInt32();
+                userId = (await ServerFixture.LoginAsync(http, "restart-device")).Id;
                 seasonStart = first.Game.Times.SeasonStart;
             }
 
@@ -32,9 +29,53 @@ public sealed class RestartTests
             Assert.Equal(seasonStart, second.Game.Times.SeasonStart);
             Assert.Equal(12, second.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users WHERE is_rival = 1", null)));
             using var http2 = new HttpClient { BaseAddress = new Uri(second.BaseUrl) };
-            var again = await http2.PostAsync("/auth/login", new StringContent(
-                $$"""{"messageIdx":1,"userId":{{userId}},"deviceId":"restart-device","device":"android","adId":"","version":"1.0.0","fbId":""}"""));
-            Assert.Equal(HttpStatusCode.OK, again.StatusCode);
+            await ServerFixture.LoginAsync(http2, "restart-device", userId);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
+public sealed class LegacyPictureTests
+{
+    [Fact]
+    public async Task Pictures_stored_under_their_name_alone_move_to_their_uploader_when_the_uploader_saved_that_design()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-legacy-" + Guid.NewGuid().ToString("N"));
+        ServerOptions Options() => new() { DataFolder = folder, Port = 0, FastMode = true, RivalCount = 0, RivalTickSeconds = -1 };
+        const string saved = "Complete/1001001/1001001_541111511411.jpg", squatted = "Complete/1001001/1001001_542112512412.jpg";
+        byte[] picture = [0xFF, 0xD8, 1, 2, 3], junk = [0xFF, 0xD8, 9, 9, 9];
+        try
+        {
+            await using (var first = await EmbeddedServer.StartAsync(Options()))
+            {
+                using var http = new HttpClient { BaseAddress = new Uri(first.BaseUrl) };
+                var owner = await ServerFixture.LoginAsync(http, "legacy-owner");
+                var squatter = await ServerFixture.LoginAsync(http, "legacy-squatter");
+                await ServerFixture.PostTokenAsync(http, "/episode/save", owner.Token,
+                    """{"messageIdx":2,"decoitemIds":"2050401,2010101,2050101,2040101","episodeId":1001001}""");
+                // How uploads were kept before: one table by name, one file by name.
+                first.Game.Db.Write((c, tx) =>
+                {
+                    Storage.Sql.Run(c, "CREATE TABLE pictures (key TEXT PRIMARY KEY, owner_id INTEGER NOT NULL, created INTEGER NOT NULL)", tx);
+                    Storage.Sql.Run(c, "INSERT INTO pictures VALUES (@k, @u, 1)", tx, ("@k", saved), ("@u", owner.Id));
+                    Storage.Sql.Run(c, "INSERT INTO pictures VALUES (@k, @u, 2)", tx, ("@k", squatted), ("@u", squatter.Id));
+                });
+                foreach (var (key, bytes) in new[] { (saved, picture), (squatted, junk) })
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, "pictures", key))!);
+                    File.WriteAllBytes(Path.Combine(folder, "pictures", key), bytes);
+                }
+            }
+
+            await using var second = await EmbeddedServer.StartAsync(Options());
+            using var http2 = new HttpClient { BaseAddress = new Uri(second.BaseUrl) };
+            Assert.Equal(picture, await http2.GetByteArrayAsync(saved));
+            Assert.NotEqual(junk, await http2.GetByteArrayAsync(squatted));
+            Assert.False(File.Exists(Path.Combine(folder, "pictures", squatted)));
+            Assert.Equal(0, second.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'pictures'", null)));
         }
         finally
         {
@@ -54,15 +95,9 @@ public sealed class NoRivalTests
         {
             await using var server = await EmbeddedServer.StartAsync(new ServerOptions { DataFolder = folder, Port = 0, FastMode = true, RivalCount = 0, RivalTickSeconds = -1, Clock = clock });
             using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
-            async Task<System.Text.Json.JsonElement> Post(string path, string? token, string body)
-            {
-                using var req = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body) };
-                if (token is not null) req.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
-                using var res = await http.SendAsync(req);
-                return System.Text.Json.JsonDocument.Parse(await res.Content.ReadAsStringAsync()).RootElement.Clone();
-            }
-            var token = (await Post("/auth/login", null, """{"messageIdx":1,"userId":0,"deviceId":"lonely","device":"android","adId":"","version":"1.0.0","fbId":""}"""))
-                .GetProperty("authToken").GetString();
+            async Task<System.Text.Json.JsonElement> Post(string path, string? token, string body) =>
+                (await ServerFixture.PostTokenAsync(http, path, token, body)).Json;
+            var token = (await ServerFixture.LoginAsync(http, "lonely")).Token;
             var save = await Post("/episode/save", token, """{"messageIdx":2,"decoitemIds":"2050401,2010101,2050101,2040101","episodeId":1001001}""");
             var id = save.GetProperty("userEpisode").GetProperty("id").GetInt32();
             Assert.Equal(0, (await Post("/vote/get", token, """{"messageIdx":3}""")).GetProperty("userEpisodes").GetArrayLength());

@@ -11,6 +11,9 @@ namespace Velmora.Server.Tests;
 /// <summary>A real server on 127.0.0.1 with a temp data folder, fast mode and a clock the tests move.</summary>
 public sealed class ServerFixture : IAsyncLifetime
 {
+    /// <summary>Changes to the test settings, for a server of its own.</summary>
+    public Action<ServerOptions>? Configure { get; init; }
+
     public ManualGameClock Clock { get; } = new(DateTimeOffset.UtcNow);
     public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "velmora-server-tests", Guid.NewGuid().ToString("N"));
     public (string PublicKey, string PrivateKey) StoreKeys { get; } = StoreReceipts.CreateKeyPair();
@@ -19,7 +22,7 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Server = await EmbeddedServer.StartAsync(new ServerOptions
+        var options = new ServerOptions
         {
             DataFolder = DataFolder,
             Port = 0,
@@ -31,7 +34,11 @@ public sealed class ServerFixture : IAsyncLifetime
             MaxVersion = 120,
             UpdateLink = "https://example.invalid/store",
             Clock = Clock,
-        });
+            // The tests make many players from one address.
+            NewPlayersPerAddressPerHour = 100_000,
+        };
+        Configure?.Invoke(options);
+        Server = await EmbeddedServer.StartAsync(options);
         Http.BaseAddress = new Uri(Server.BaseUrl);
     }
 
@@ -45,26 +52,34 @@ public sealed class ServerFixture : IAsyncLifetime
     private int _devices;
 
     /// <summary>Logs a new player in; answers its token and user id.</summary>
-    public async Task<Player> NewPlayerAsync()
+    public Task<Player> NewPlayerAsync() => LoginAsync(Http, $"test-device-{Interlocked.Increment(ref _devices)}");
+
+    public Task<(HttpStatusCode Status, JsonElement Json)> PostTokenAsync(string path, string? token, string body) =>
+        PostTokenAsync(Http, path, token, body);
+
+    public Task<(HttpStatusCode Status, JsonElement Json)> PostAsync(string path, Player p, string body) => PostTokenAsync(path, p.Token, body);
+
+    /// <summary>The login body the client sends; user id 0 asks for a new player.</summary>
+    public static string LoginBody(string device, int userId = 0, int messageIdx = 1) =>
+        $$"""{"messageIdx":{{messageIdx}},"userId":{{userId}},"deviceId":"{{device}}","device":"android","adId":"","version":"1.0.0","fbId":""}""";
+
+    /// <summary>Logs in on any server (a new player when <paramref name="userId"/> is 0) and expects success.</summary>
+    public static async Task<Player> LoginAsync(HttpClient http, string device, int userId = 0)
     {
-        var device = $"test-device-{Interlocked.Increment(ref _devices)}";
-        var (status, json) = await PostTokenAsync("/auth/login", null,
-            $$"""{"messageIdx":1,"userId":0,"deviceId":"{{device}}","device":"android","adId":"","version":"1.0.0","fbId":""}""");
+        var (status, json) = await PostTokenAsync(http, "/auth/login", null, LoginBody(device, userId));
         Assert.Equal(HttpStatusCode.OK, status);
         return new Player(json.GetProperty("authToken").GetString()!, json.GetProperty("me").GetProperty("id").GetInt32(), device);
     }
 
-    public async Task<(HttpStatusCode Status, JsonElement Json)> PostTokenAsync(string path, string? token, string body)
+    public static async Task<(HttpStatusCode Status, JsonElement Json)> PostTokenAsync(HttpClient http, string path, string? token, string body)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        using var response = await Http.SendAsync(request);
+        using var response = await http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         var json = text.Length == 0 ? default : JsonDocument.Parse(text).RootElement.Clone();
         return (response.StatusCode, json);
     }
-
-    public Task<(HttpStatusCode Status, JsonElement Json)> PostAsync(string path, Player p, string body) => PostTokenAsync(path, p.Token, body);
 
     public static int ErrorCode(JsonElement json) => json.GetProperty("error").GetProperty("code").GetInt32();
 

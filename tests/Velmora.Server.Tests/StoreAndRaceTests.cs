@@ -13,7 +13,7 @@ public sealed class StoreAndRaceTests(ServerFixture f) : IClassFixture<ServerFix
     public async Task A_signed_receipt_credits_once_and_a_repeat_order_is_refused()
     {
         var p = await f.NewPlayerAsync();
-        var receipt = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-credit-1", "velmora.token.medium", 1_700_000_000_000);
+        var receipt = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-credit-1", "velmora.token.medium", 1_700_000_000_000, p.Id);
         var (status, json) = await f.PostAsync("/shop/iap", p, IapBody(receipt));
         Assert.Equal(HttpStatusCode.OK, status);
         JsonAssert.Keys(json, "result", "messageIdx", "error", "myCurrency");
@@ -35,7 +35,7 @@ public sealed class StoreAndRaceTests(ServerFixture f) : IClassFixture<ServerFix
             { "", 4000 },
             { "not json", 4000 },
             { """{"Store":"LocalStore","TransactionID":"x","Payload":"{}"}""", 4000 },
-            { StoreReceipts.Sign(strangerKey, "order-stranger", "velmora.gold.small", 1), 4000 },
+            { StoreReceipts.Sign(strangerKey, "order-stranger", "velmora.gold.small", 1, 1), 4000 },
         };
         return data;
     }
@@ -54,17 +54,17 @@ public sealed class StoreAndRaceTests(ServerFixture f) : IClassFixture<ServerFix
     public async Task A_tampered_product_or_an_unknown_product_is_refused()
     {
         var p = await f.NewPlayerAsync();
-        var receipt = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-tamper", "velmora.gold.small", 1);
+        var receipt = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-tamper", "velmora.gold.small", 1, p.Id);
         var tampered = receipt.Replace("velmora.gold.small", "velmora.gold.large");
         Assert.Equal(4000, ServerFixture.ErrorCode((await f.PostAsync("/shop/iap", p, IapBody(tampered))).Json));
-        var unknown = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-unknown", "velmora.yacht", 1);
+        var unknown = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-unknown", "velmora.yacht", 1, p.Id);
         Assert.Equal(3008, ServerFixture.ErrorCode((await f.PostAsync("/shop/iap", p, IapBody(unknown))).Json));
     }
 
     [Fact]
     public void Without_a_store_key_every_receipt_is_refused()
     {
-        var receipt = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-nokey", "velmora.gold.small", 1);
+        var receipt = StoreReceipts.Sign(f.StoreKeys.PrivateKey, "order-nokey", "velmora.gold.small", 1, 1);
         Assert.NotNull(StoreReceipts.Verify(f.StoreKeys.PublicKey, receipt));
         Assert.Null(StoreReceipts.Verify("", receipt));
     }

@@ -36,7 +36,6 @@ public static class MissionsBench
             MissionsBenchWorld.LogIn(Episodes);
             var view = MissionsBenchWorld.Show();
             host.Step(120);
-            if (Velmora.Engine.Rendering.FrameReader.Current is null) host.Runtime.SetService(new Velmora.Engine.Rendering.FrameReader());
             var flicker = new GameObject("Flicker").AddComponent<Flicker>();
             flicker.input = host.Input;
             host.Step(120);

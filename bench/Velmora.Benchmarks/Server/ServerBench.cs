@@ -23,7 +23,7 @@ public static class ServerBench
         Console.WriteLine($"Server benchmark: {Environment.ProcessorCount} cores visible, {Clients} clients, {seconds} s per path");
         await using (var server = await EmbeddedServer.StartAsync(new ServerOptions
                      {
-                         DataFolder = data, Port = 0, FastMode = true, RivalCount = 100, RivalTickSeconds = -1,
+                         DataFolder = data, Port = 0, FastMode = true, RivalCount = 100, RivalTickSeconds = -1, NewPlayersPerAddressPerHour = Clients,
                      }))
         {
             server.RunRivalsNow();
@@ -140,7 +140,7 @@ public static class ServerBench
         times.Sort();
         Console.WriteLine($"Item texture drawing (WebP, {times.Count} items of every slot of a room): median {times[times.Count / 2]:F1} ms, max {times[^1]:F1} ms");
 
-        var store = new ArtStore(server.Game);
+        var store = new ArtStore(server.Game, new UploadedPictures(server.Game));
         var path = "Textures/1001007/1001007_01_2050403.webp";
         var first = Stopwatch.GetTimestamp();
         store.Get(path);

@@ -45,7 +45,7 @@ internal static class UiWindowBench
         host.Runtime.SetService<IWindowPresenter>(counter);
         BenchScreen.Build();
         host.Run();
-        var calls = (host.Runtime.GetService<IWindowPresenter>() as CountingPresenter)?.Inner is Velmora.Engine.Rendering.MonoGamePresenter mp ? mp.LastDrawCalls : -1;
+        var calls = (host.Runtime.GetService<IWindowPresenter>() as CountingPresenter)?.Inner is MonoGamePresenter mp ? mp.LastDrawCalls : -1;
         Console.WriteLine($"window 540x960 (MonoGame, {Environment.ProcessorCount} cores visible): {counter.Fps:0} fps (host ceiling 240); draw-list submit {counter.PresentMs:0.00} ms per frame, {calls} draw calls");
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

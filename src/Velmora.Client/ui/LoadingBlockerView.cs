@@ -21,9 +21,9 @@ public static class LoadingBlockerView
         loading.At(0, -700);
 
         var intro = UiFactory.CreateRect("goFX_Intro", blocker.transform, new Vector2(900, 400));
-        var title = Look.Title("Title", intro, "Velmora", 150, UiPalette.Teal, 900);
+        var title = UiKit.Title("Title", intro, LocalizationText.GetText("App_Name"), UiFontSize.Hero, UiPalette.Teal, 900);
         title.rectTransform.sizeDelta = new Vector2(900, 200);
-        Look.Body("Tagline", intro, LocalizationText.GetText("Login_Tagline"), 44, UiPalette.Muted, 900, 70).At(0, -130);
+        UiKit.Body("Tagline", intro, LocalizationText.GetText("Login_Tagline"), UiFontSize.Tagline, UiPalette.Muted, 900, 70).At(0, -130);
         var callback = intro.gameObject.AddComponent<AnimationEventCallback>();
         var anim = intro.gameObject.AddComponent<EngineAnimation>();
         anim.playAutomatically = false;

@@ -18,7 +18,7 @@ public static class NetBlockerView
         canvas.transform.SetParent(owner.transform, false);
         var blocker = UiFactory.CreateImage("goBlocker", canvas.transform, null, UiPalette.Charcoal.WithAlpha(0f));
         blocker.rectTransform.StretchToParent();
-        var pill = Look.Card("goFX_LoadingText", blocker.transform, new Vector2(360, 110), UiPalette.Ivory, 55);
+        var pill = UiKit.Card("goFX_LoadingText", blocker.transform, new Vector2(360, 110), UiPalette.Ivory, 55);
         ((RectTransform)pill.transform.parent!).anchoredPosition = new Vector2(0, -640);
         var label = UiFactory.CreateText("Text", pill.transform, LocalizationText.GetText("Loading"), 40, UiPalette.Charcoal, Font.Display);
         label.rectTransform.StretchToParent();

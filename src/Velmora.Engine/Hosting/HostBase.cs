@@ -20,8 +20,8 @@ public abstract class HostBase
         Runtime.SetService(options.Settings);
         Runtime.SetService(new Preferences(DataPath));
         Runtime.SetService(new DeviceServices(DataPath, options.AppVersion, options.Offline));
-        Rendering.UiInstaller.Install(Runtime);
-        if (this is DesktopHost) Runtime.SetService<IWindowPresenter>(new Rendering.MonoGamePresenter(Runtime));
+        UiInstaller.Install(Runtime);
+        if (this is DesktopHost) Runtime.SetService<IWindowPresenter>(new MonoGamePresenter(Runtime));
         if (options.LogToFile) Logger.Shared.OpenFile(Path.Combine(DataPath, "velmora.log"));
     }
 
@@ -33,6 +33,17 @@ public abstract class HostBase
 
     /// <summary>Asks the frame loop to close the game as closing the window does; safe from any thread.</summary>
     public void RequestClose() => Runtime.RequestQuit();
+
+    /// <summary>
+    /// Throws when behaviours reported exceptions while the game ran (the frame loop catches them and goes
+    /// on), so a test that ends with this call fails when something inside the game failed.
+    /// </summary>
+    public void ThrowIfExceptionsReported()
+    {
+        var reported = Runtime.Exceptions;
+        if (reported.Count > 0)
+            throw new AggregateException($"The game reported {reported.Count} exception(s) while it ran", reported.ToArray());
+    }
 
     /// <summary>Raises the quit events and closes the log file.</summary>
     public virtual void Shutdown()

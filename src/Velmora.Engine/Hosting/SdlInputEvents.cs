@@ -60,8 +60,7 @@ internal static unsafe class SdlInputEvents
     // Offsets from SDL2's event structs (SDL_events.h):
     //   motion:  type u32 @0, timestamp @4, windowID @8, which @12, state u32 @16, x i32 @20, y i32 @24
     //   button:  ... which @12, button u8 @16, state @17, clicks @18, x i32 @20, y i32 @24
-    //   wheel:   ... which @12, x i32 @16, y i32 @20, direction u32 @24, preciseX f32 @28, preciseY f32 @32,
-    //            mouseX i32 @36, mouseY i32 @40
+    //   wheel:   ... which @12, x i32 @16, y i32 @20, direction u32 @24, preciseX f32 @28, preciseY f32 @32
     //   key:     ... windowID @8, state u8 @12, repeat u8 @13, keysym: scancode i32 @16, sym i32 @20, mod u16 @24
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static int Watch(IntPtr userdata, IntPtr evt)
@@ -81,7 +80,7 @@ internal static unsafe class SdlInputEvents
                 float notches = *(float*)(p + 32);
                 if (notches == 0f) notches = *(int*)(p + 20);
                 if (*(uint*)(p + 24) == WheelFlipped) notches = -notches;
-                e = new SdlInput(SdlInputKind.Wheel, *(int*)(p + 36), *(int*)(p + 40), Wheel: notches);
+                e = new SdlInput(SdlInputKind.Wheel, 0, 0, Wheel: notches); // at the pointer's last place
                 break;
             case KeyDown or KeyUp:
                 e = new SdlInput(type == KeyDown ? SdlInputKind.KeyDown : SdlInputKind.KeyUp, 0, 0,

@@ -69,7 +69,6 @@ internal sealed class WindowInput
                     break;
                 case SdlInputKind.Wheel:
                     if (e.Wheel == 0f) break;
-                    if (Inside(e.X, e.Y)) _last = At(e.X, e.Y);
                     _input.Enqueue(new InputEvent(InputEventKind.Wheel, _last, new Vec2(0, e.Wheel)));
                     break;
                 case SdlInputKind.KeyDown:

@@ -67,11 +67,3 @@ public sealed class InputState : IFrameSystem
         foreach (var ch in text) Enqueue(new InputEvent(InputEventKind.Text, PointerPosition, Char: ch));
     }
 }
-
-/// <summary>Static polling face of the current input.</summary>
-public static class InputPoll
-{
-    private static InputState? S => EngineRuntime.Current?.GetSystem<InputState>();
-    public static bool GetKeyDown(Key k) => S?.GetKeyDown(k) ?? false;
-    public static Vector2 pointerPosition => S?.PointerPosition ?? Vector2.Zero;
-}

@@ -1,7 +1,5 @@
 using SkiaSharp;
 using Velmora.Engine.Core;
-using Velmora.Engine.Platform;
-using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Media;
 
@@ -11,7 +9,7 @@ public static class ScreenCapture
     /// <summary>The last rendered frame as a new texture of the screen's size.</summary>
     public static Texture2D CaptureScreenshotAsTexture()
     {
-        var frame = RequireReader().Frame;
+        var frame = RequireFrame().Frame;
         var tex = new Texture2D(frame.Width, frame.Height) { name = "Screenshot" };
         tex.ReadPixels(new Rect(0, 0, frame.Width, frame.Height), 0, 0);
         return tex;
@@ -20,7 +18,7 @@ public static class ScreenCapture
     /// <summary>Writes the last rendered frame as a PNG file (folders are created).</summary>
     public static void CaptureScreenshot(string path)
     {
-        var frame = RequireReader().Frame;
+        var frame = RequireFrame().Frame;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var image = SKImage.FromBitmap(frame);
@@ -29,13 +27,36 @@ public static class ScreenCapture
         data.SaveTo(fs);
     }
 
-    internal static FrameReader RequireReader()
+    /// <summary>
+    /// The last frame drawn again with the window-pixel rectangle <paramref name="source"/> (origin bottom
+    /// left) filling a new <paramref name="width"/> × <paramref name="height"/> texture. Pictures are sampled
+    /// from their own pixels, so the result does not depend on the window's size.
+    /// </summary>
+    public static Texture2D CaptureRegion(Rect source, int width, int height)
     {
-        var rt = EngineRuntime.Require();
-        var reader = rt.GetService<FrameReader>();
-        if (reader is null) { reader = new FrameReader(); rt.SetService(reader); }
-        return reader;
+        var bitmap = RequireFrame().RenderRegion(source, width, height);
+        var tex = new Texture2D(width, height) { name = "Capture" };
+        var px = bitmap.GetPixelSpan();
+        var raw = tex.RawTopDown;
+        for (int i = 0; i + 3 < raw.Length && i + 3 < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 255 || a == 0) { raw[i] = px[i]; raw[i + 1] = px[i + 1]; raw[i + 2] = px[i + 2]; }
+            else
+            {
+                raw[i] = (byte)Math.Min(255, px[i] * 255 / a);
+                raw[i + 1] = (byte)Math.Min(255, px[i + 1] * 255 / a);
+                raw[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
+            }
+            raw[i + 3] = (byte)a;
+        }
+        tex.Apply();
+        return tex;
     }
+
+    internal static IFrameSource RequireFrame() =>
+        EngineRuntime.Require().GetService<IFrameSource>()
+        ?? throw new InvalidOperationException("No frame source is installed: captures need a host's UI.");
 }
 
 public sealed partial class Texture2D
@@ -47,7 +68,7 @@ public sealed partial class Texture2D
     public void ReadPixels(Rect source, int destX, int destY)
     {
         if (!source.IsUsable) return;
-        var frame = ScreenCapture.RequireReader().Frame;
+        var frame = ScreenCapture.RequireFrame().Frame;
         int fw = frame.Width, fh = frame.Height;
         int sx0 = (int)MathF.Floor(source.x), sy0 = (int)MathF.Floor(source.y);
         int sw = (int)source.width, sh = (int)source.height;

@@ -11,7 +11,7 @@ public enum NetworkReachability { NotReachable, ReachableViaLocalAreaNetwork }
 /// </summary>
 public sealed class DeviceServices
 {
-    public const string DeviceIdFile = "device_id.txt";
+    public const string DeviceIdFile = DeviceIdentity.PlainFile;
     private readonly string _dataFolder;
     private string? _deviceId;
 
@@ -29,27 +29,18 @@ public sealed class DeviceServices
 
     public NetworkReachability Reachability => Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
 
-    /// <summary>Stable per data folder: made once, then read back.</summary>
+    /// <summary>Stable per data folder: read back from its copies, mended when one is damaged (see <see cref="DeviceIdentity"/>).</summary>
     public string DeviceUniqueIdentifier
     {
         get
         {
-            if (_deviceId is not null) return _deviceId;
-            var path = Path.Combine(_dataFolder, DeviceIdFile);
-            try
-            {
-                if (File.Exists(path))
-                {
-                    var text = File.ReadAllText(path).Trim();
-                    if (text.Length >= 8 && text.All(char.IsAsciiHexDigit)) return _deviceId = text;
-                }
-            }
-            catch (IOException) { }
-            _deviceId = Guid.NewGuid().ToString("N");
-            AtomicFile.WriteAllText(path, _deviceId);
+            if (_deviceId is null) (_deviceId, DeviceIdOrigin) = DeviceIdentity.Resolve(_dataFolder);
             return _deviceId;
         }
     }
+
+    /// <summary>Where the device id came from; meaningful once <see cref="DeviceUniqueIdentifier"/> was read.</summary>
+    public DeviceIdOrigin DeviceIdOrigin { get; private set; }
 
     /// <summary>Answers the advertising id through the callback; desktops have none, so it is empty.</summary>
     public void RequestAdvertisingIdentifier(Action<string, bool, string> callback) => callback("", false, "");

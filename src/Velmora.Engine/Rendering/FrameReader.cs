@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Velmora.Engine.Core;
-using Velmora.Engine.UI;
+using Velmora.Engine.Media;
 
 namespace Velmora.Engine.Rendering;
 
@@ -8,30 +8,43 @@ namespace Velmora.Engine.Rendering;
 /// Gives the pixels of the last rendered frame. The frame's draw list is rasterised with SkiaSharp on first
 /// read, so a headless game only pays for pixels it actually looks at; the window draws the same list.
 /// </summary>
-public sealed class FrameReader : IDisposable
+public sealed class FrameReader : IFrameSource, IDisposable
 {
     private readonly SkiaRenderer _renderer = new();
+    private readonly DrawList _source;
     private int _generation = -1;
-    private DrawList? _source;
     private SKBitmap? _frame;
 
-    public static FrameReader? Current => EngineRuntime.Current?.GetService<FrameReader>();
+    public FrameReader(DrawList source) { _source = source; }
 
-    /// <summary>The last frame as a Skia bitmap (premultiplied RGBA, top row first). Owned by the reader.</summary>
+    public static FrameReader? Current => EngineRuntime.Current?.GetService<IFrameSource>() as FrameReader;
+
     public SKBitmap Frame
     {
         get
         {
-            var list = UiSystem.Current?.DrawList ?? new DrawList();
-            if (_frame is null || list != _source || list.Generation != _generation)
+            if (_frame is null || _source.Generation != _generation)
             {
-                _frame = _renderer.Render(list);
-                _source = list;
-                _generation = list.Generation;
+                _frame = _renderer.Render(_source);
+                _generation = _source.Generation;
             }
             return _frame;
         }
     }
 
-    public void Dispose() => _renderer.Dispose();
+    private readonly SkiaRenderer _regionRenderer = new();
+    private readonly DrawList _region = new();
+
+    public SKBitmap RenderRegion(Rect source, int width, int height)
+    {
+        _region.CopyFrom(_source);
+        _region.Remap(source, width, height);
+        return _regionRenderer.Render(_region);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _regionRenderer.Dispose();
+    }
 }

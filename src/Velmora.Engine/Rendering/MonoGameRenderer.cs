@@ -9,7 +9,7 @@ namespace Velmora.Engine.Rendering;
 /// Draws a draw list with MonoGame: quads as coloured, textured triangles batched per texture and clip,
 /// clips as scissor rectangles. Textures are uploaded premultiplied on first use and after changes.
 /// </summary>
-public sealed class MonoGameRenderer : IDisposable
+public sealed class MonoGameRenderer : IDrawListRenderer
 {
     private const int MaxQuads = 2048;
     private readonly GraphicsDevice _device;
@@ -129,14 +129,7 @@ public sealed class MonoGameRenderer : IDisposable
         var gpu = slots.Gpu as XnaTexture ?? new XnaTexture(_device, tex.width, tex.height, false, SurfaceFormat.Color);
         var raw = tex.RawTopDown;
         if (_upload.Length < raw.Length) _upload = new byte[raw.Length];
-        for (int i = 0; i < raw.Length; i += 4)
-        {
-            int a = raw[i + 3];
-            _upload[i] = (byte)((raw[i] * a + 127) / 255);
-            _upload[i + 1] = (byte)((raw[i + 1] * a + 127) / 255);
-            _upload[i + 2] = (byte)((raw[i + 2] * a + 127) / 255);
-            _upload[i + 3] = (byte)a;
-        }
+        Premultiply(raw, _upload);
         gpu.SetData(_upload, 0, raw.Length);
         slots.Gpu = gpu;
         slots.GpuVersion = tex.Version;
@@ -150,19 +143,23 @@ public sealed class MonoGameRenderer : IDisposable
         var raw = tex.RawTopDown;
         int n = w * h * 4;
         if (_upload.Length < n) _upload = new byte[n];
+        int rowBytes = w * 4;
         for (int row = 0; row < h; row++)
-        {
-            int src = ((y + row) * tex.width + x) * 4, dst = row * w * 4;
-            for (int i = 0; i < w * 4; i += 4)
-            {
-                int a = raw[src + i + 3];
-                _upload[dst + i] = (byte)((raw[src + i] * a + 127) / 255);
-                _upload[dst + i + 1] = (byte)((raw[src + i + 1] * a + 127) / 255);
-                _upload[dst + i + 2] = (byte)((raw[src + i + 2] * a + 127) / 255);
-                _upload[dst + i + 3] = (byte)a;
-            }
-        }
+            Premultiply(raw.AsSpan(((y + row) * tex.width + x) * 4, rowBytes), _upload.AsSpan(row * rowBytes, rowBytes));
         gpu.SetData(0, new Rectangle(x, y, w, h), _upload, 0, n);
+    }
+
+    /// <summary>Straight RGBA to premultiplied, as the blend state expects; <paramref name="into"/> may be longer.</summary>
+    private static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
+    {
+        for (int i = 0; i + 3 < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            into[i] = (byte)((straight[i] * a + 127) / 255);
+            into[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            into[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            into[i + 3] = (byte)a;
+        }
     }
 
     public void Dispose()

@@ -9,7 +9,7 @@ namespace Velmora.Engine.Rendering;
 /// Software backend: rasterises a draw list with SkiaSharp into a bitmap. The headless host draws with it,
 /// and captures of the screen read its pixels, so screenshots work without a display.
 /// </summary>
-public sealed class SkiaRenderer : IDisposable
+public sealed class SkiaRenderer : IDrawListRenderer
 {
     private SKBitmap? _bitmap;
     private readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
@@ -23,7 +23,14 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Draws <paramref name="list"/> into an owned bitmap of the list's size and returns it.</summary>
     public SKBitmap Render(DrawList list)
     {
-        int w = Math.Max(1, list.Width), h = Math.Max(1, list.Height);
+        Draw(list, list.Width, list.Height);
+        return _bitmap!;
+    }
+
+    /// <summary>Draws the list into the owned bitmap, sized to the given pixels (at least 1×1).</summary>
+    public void Draw(DrawList list, int width, int height)
+    {
+        int w = Math.Max(1, width), h = Math.Max(1, height);
         if (_bitmap is null || _bitmap.Width != w || _bitmap.Height != h)
         {
             _bitmap?.Dispose();
@@ -32,7 +39,6 @@ public sealed class SkiaRenderer : IDisposable
         using var canvas = new SKCanvas(_bitmap);
         Draw(list, canvas, w, h);
         canvas.Flush();
-        return _bitmap;
     }
 
     /// <summary>Draws the list onto any Skia canvas of the given pixel size.</summary>

@@ -5,7 +5,18 @@ using Velmora.Engine.TextRendering;
 
 namespace Velmora.Engine.UI;
 
-/// <summary>Shorthands for screen builders: canvases, rectangles, images, texts and buttons in one call each.</summary>
+/// <summary>Points of a rectangle by name, for anchors and pivots.</summary>
+public static class UiAnchor
+{
+    public static readonly Vector2 TopLeft = new(0, 1), TopCenter = new(0.5f, 1), TopRight = new(1, 1);
+    public static readonly Vector2 MidLeft = new(0, 0.5f), Center = new(0.5f, 0.5f), MidRight = new(1, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 0), BottomCenter = new(0.5f, 0), BottomRight = new(1, 0);
+}
+
+/// <summary>
+/// Shorthands for screen builders: canvases, rectangles, images, texts and buttons in one call each
+/// (name first, then parent), and the placements every builder chains after them.
+/// </summary>
 public static class UiFactory
 {
     /// <summary>A root canvas scaled (letterboxed) from the 1080×1920 reference to the screen.</summary>
@@ -81,5 +92,53 @@ public static class UiFactory
             t.rectTransform.StretchToParent();
         }
         return btn;
+    }
+
+    /// <summary>
+    /// Pins the component's rectangle to <paramref name="anchor"/> of its parent, <paramref name="pos"/> away
+    /// from it, at <paramref name="size"/>; the pivot is the anchor unless given.
+    /// </summary>
+    public static T Place<T>(this T c, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null) where T : Component
+    {
+        var rt = (RectTransform)c.transform;
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
+        rt.pivot = pivot ?? anchor;
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return c;
+    }
+
+    /// <summary>Moves the rectangle (and re-anchors it when <paramref name="anchor"/> is given), keeping pivot and size.</summary>
+    public static T At<T>(this T c, float x, float y, Vector2? anchor = null) where T : Component
+    {
+        var rt = (RectTransform)c.transform;
+        if (anchor is { } a) rt.anchorMin = rt.anchorMax = a;
+        rt.anchoredPosition = new Vector2(x, y);
+        return c;
+    }
+
+    /// <summary>Stretches the rectangle over its parent, inset by the given margins.</summary>
+    public static T Stretch<T>(this T c, float left = 0, float bottom = 0, float right = 0, float top = 0) where T : Component
+    {
+        var rt = (RectTransform)c.transform;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.pivot = new Vector2(0.5f);
+        rt.offsetMin = new Vector2(left, bottom);
+        rt.offsetMax = new Vector2(-right, -top);
+        return c;
+    }
+
+    /// <summary>A band across the parent's width, <paramref name="height"/> tall, pinned to its top or bottom edge and <paramref name="inset"/> in from it.</summary>
+    public static T Band<T>(this T c, bool top, float height, float inset = 0) where T : Component
+    {
+        var rt = (RectTransform)c.transform;
+        rt.anchorMin = new Vector2(0, top ? 1 : 0);
+        rt.anchorMax = new Vector2(1, top ? 1 : 0);
+        rt.pivot = new Vector2(0.5f, top ? 1 : 0);
+        rt.anchoredPosition = new Vector2(0, top ? -inset : inset);
+        rt.sizeDelta = new Vector2(0, height);
+        return c;
     }
 }

@@ -21,8 +21,7 @@ internal static class AnalyticsApi
             // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
             await game.Db.WaitGateAsync();
             using (game.Db.HoldGate())
-                game.Db.Write((c, tx) => c.Run("INSERT INTO analytics_events(received, event_name, body) VALUES (@t, @n, @b)", tx,
-                    ("@t", game.Now), ("@n", name), ("@b", text)));
+                game.Db.Write((c, tx) => AnalyticsQueries.Insert(c, tx, game.Now, name, text));
             await Endpoint.WriteResultTrueAsync(ctx);
         }));
     }

@@ -1,16 +1,18 @@
 using System.Text.Json;
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Game;
 
 namespace Velmora.Server.Api;
 
-/// <summary>Maps the sixteen game paths: body limit, JSON parsing, bearer check, error body.</summary>
+/// <summary>The game paths, each declared once: handler, whether it needs a player, whether it may write.</summary>
 internal static class GameApi
 {
     internal static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = null };
 
-    public static void Map(WebApplication app, GameContext game, LoginHandler login)
+    private sealed record Route(string Path, Func<GameCall, ResultBase> Handler, bool Writes, bool Open = false);
+
+    public static void Map(WebApplication app, GameContext game, LoginHandler login, BearerFilter bearer)
     {
         var season = new SeasonHandlers(game);
         var episodes = new EpisodeHandlers(game);
@@ -19,47 +21,53 @@ internal static class GameApi
         var votes = new VoteHandlers(game);
         var profile = new ProfileHandler(game);
 
-        app.MapPost("/auth/login", ctx => Handle(ctx, game, null, (body, _) => login.Login(body), writes: true));
-        MapAuthed(app, game, login, "/season/get_spec", season.GetSpec);
-        MapAuthed(app, game, login, "/season/get_user", season.GetUser);
-        MapAuthed(app, game, login, "/episode/get", episodes.Get);
-        MapAuthed(app, game, login, "/episode/save", episodes.Save);
-        MapAuthed(app, game, login, "/episode/reward", episodes.Reward);
-        MapAuthed(app, game, login, "/daily_reward/get", rewards.Daily);
-        MapAuthed(app, game, login, "/profile/save", profile.Save);
-        MapAuthed(app, game, login, "/decoitem/buy", shop.BuyDecoitem);
-        MapAuthed(app, game, login, "/shop/iap", shop.Iap);
-        MapAuthed(app, game, login, "/shop/buy_bundle", shop.BuyBundle);
-        MapAuthed(app, game, login, "/shop/buy_cash", shop.BuyCash);
-        MapAuthed(app, game, login, "/season/level_reward", rewards.LevelReward);
-        MapAuthed(app, game, login, "/vote/get", votes.List);
-        MapAuthed(app, game, login, "/vote/save", votes.Save);
-        MapAuthed(app, game, login, "/vote/reward", rewards.VoteReward);
+        Route[] routes =
+        [
+            new("/auth/login", login.Login, Writes: true, Open: true),
+            new("/season/get_spec", season.GetSpec, Writes: false),
+            new("/season/get_user", season.GetUser, Writes: false),
+            new("/episode/get", episodes.Get, Writes: false),
+            new("/episode/save", episodes.Save, Writes: true),
+            new("/episode/reward", episodes.Reward, Writes: true),
+            new("/daily_reward/get", rewards.Daily, Writes: true),
+            new("/profile/save", profile.Save, Writes: true),
+            new("/decoitem/buy", shop.BuyDecoitem, Writes: true),
+            new("/shop/iap", shop.Iap, Writes: true),
+            new("/shop/buy_bundle", shop.BuyBundle, Writes: true),
+            new("/shop/buy_cash", shop.BuyCash, Writes: true),
+            new("/season/level_reward", rewards.LevelReward, Writes: true),
+            new("/vote/get", votes.List, Writes: true),
+            new("/vote/save", votes.Save, Writes: true),
+            new("/vote/reward", rewards.VoteReward, Writes: true),
+        ];
+        foreach (var route in routes)
+        {
+            Func<HttpContext, Task> handle = ctx => Handle(ctx, game, route);
+            var endpoint = app.MapPost(route.Path, handle);
+            if (!route.Open) endpoint.AddEndpointFilter(bearer);
+        }
     }
 
-    private static readonly HashSet<string> ReadOnlyPaths = ["/season/get_spec", "/season/get_user", "/episode/get", "/vote/get"];
-
-    private static void MapAuthed(WebApplication app, GameContext game, LoginHandler login, string path, Func<GameCall, ResultBase> handler) =>
-        app.MapPost(path, ctx => Handle(ctx, game, login, (body, userId) => handler(new GameCall { Body = body, UserId = userId, Now = game.Now }),
-            writes: !ReadOnlyPaths.Contains(path)));
-
-    private static Task Handle(HttpContext ctx, GameContext game, LoginHandler? auth, Func<RequestBody, long, ResultBase> handler, bool writes) =>
+    private static Task Handle(HttpContext ctx, GameContext game, Route route) =>
         Endpoint.RunAsync(ctx, async () =>
         {
-            // The token is checked before the body is read, so strangers cannot make the server parse anything.
-            var userId = auth?.Authenticate(ctx.Request) ?? 0;
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.ApiLimit);
             using var doc = BodyReader.ParseObject(bytes);
+            var call = new GameCall
+            {
+                Body = new RequestBody(doc.RootElement), UserId = BearerFilter.UserOf(ctx), Now = game.Now,
+                Address = ctx.Connection.RemoteIpAddress?.ToString() ?? "",
+            };
             ResultBase result;
-            if (writes)
+            if (route.Writes)
             {
                 // Waiting for the write gate here keeps threads free while other requests write.
                 await game.Db.WaitGateAsync();
                 using var gate = game.Db.HoldGate();
-                result = handler(new RequestBody(doc.RootElement), userId);
+                result = route.Handler(call);
             }
             else
-                result = handler(new RequestBody(doc.RootElement), userId);
+                result = route.Handler(call);
             await Endpoint.WriteJsonAsync(ctx, JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), Json));
         });
 }

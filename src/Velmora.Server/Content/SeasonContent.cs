@@ -14,7 +14,6 @@ internal sealed class SeasonContent
     public Dictionary<int, List<ItemFile>> ItemsBySubCategory { get; private init; } = [];
 
     public static int SubCategoryOf(int itemId) => (itemId - 2000000) / 100;
-    public static int LargeCategoryOf(int itemId) => (itemId - 2000000) / 10000;
 
     public static SeasonContent Load(string folder)
     {

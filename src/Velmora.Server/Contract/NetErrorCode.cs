@@ -7,6 +7,7 @@ internal enum NetErrorCode
     UnauthorizedError = 401,
     NotFoundError = 404,
     PayloadTooLarge = 413,
+    TooManyRequests = 429,
     InternalServerError = 500,
     NotEnoughCashError = 1001,
     NotEnoughGoldError = 1002,
@@ -42,6 +43,7 @@ internal sealed class ApiException(NetErrorCode code, string message) : Exceptio
         NetErrorCode.UnauthorizedError => 401,
         NetErrorCode.NotFoundError => 404,
         NetErrorCode.PayloadTooLarge => 413,
+        NetErrorCode.TooManyRequests => 429,
         NetErrorCode.InternalServerError => 500,
         _ => 400,
     };

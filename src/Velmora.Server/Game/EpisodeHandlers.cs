@@ -1,6 +1,6 @@
 using Velmora.Server.Content;
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;
@@ -18,14 +18,14 @@ internal sealed class EpisodeHandlers(GameContext game)
         return game.Db.Read(c =>
         {
             // Only the caller's own design is ever answered; an id of someone else's falls back to the caller's own.
-            var own = designId != 0 ? Designs.ById(c, null, designId) : null;
-            if (own is not null && (own.episode_id != episode.id || OwnerOf(c, own.id) != call.UserId)) own = null;
-            own ??= Designs.Own(c, null, call.UserId, episode.id);
+            var own = designId != 0 ? DesignQueries.ById(c, null, designId) : null;
+            if (own is not null && (own.episode_id != episode.id || DesignQueries.OwnerOf(c, null, own.id) != call.UserId)) own = null;
+            own ??= DesignQueries.Own(c, null, call.UserId, episode.id);
             var entries = new List<LeagueEntryRecord>();
             if (own is not null)
             {
-                var league = c.Scalar("SELECT COALESCE(league_id, 0) FROM designs WHERE id = @d", null, ("@d", own.id));
-                if (league != 0) entries = Designs.LeagueEntries(c, null, league, game.ProfilePictureUrl);
+                var league = DesignQueries.LeagueOf(c, null, own.id);
+                if (league != 0) entries = DesignQueries.LeagueEntries(c, null, league, game.ProfilePictureUrl);
             }
             return new EpisodeDataResult
             {
@@ -37,9 +37,6 @@ internal sealed class EpisodeHandlers(GameContext game)
             };
         });
     }
-
-    private static long OwnerOf(Microsoft.Data.Sqlite.SqliteConnection c, long designId) =>
-        c.Scalar("SELECT user_id FROM designs WHERE id = @d", null, ("@d", designId));
 
     public CompleteEpisodeResult Save(GameCall call)
     {
@@ -56,22 +53,25 @@ internal sealed class EpisodeHandlers(GameContext game)
 
         return game.Db.Write((c, tx) =>
         {
-            if (Designs.Own(c, tx, call.UserId, episode.id) is not null)
+            if (DesignQueries.Own(c, tx, call.UserId, episode.id) is not null)
                 throw new ApiException(NetErrorCode.AlreadyEndEpisode, "A design for this episode was already submitted");
             // Placed copies are used up by the submission.
             var changed = new List<UserItemRecord>();
             foreach (var group in items.GroupBy(i => i))
             {
-                var have = Players.ItemAmount(c, tx, call.UserId, group.Key);
+                var have = UserQueries.ItemAmount(c, tx, call.UserId, group.Key);
                 if (have < group.Count())
                     throw new ApiException(NetErrorCode.NotEnoughDecoitemError, $"Not enough copies of {group.Key}");
-                c.Run("UPDATE user_items SET amount = amount - @n WHERE user_id = @u AND decoitem_id = @i", tx,
-                    ("@n", group.Count()), ("@u", call.UserId), ("@i", group.Key));
+                UserQueries.UseItems(c, tx, call.UserId, group.Key, group.Count());
                 changed.Add(new UserItemRecord { decoitem_id = group.Key, amount = have - group.Count() });
             }
             var voteEnd = now + game.Options.EffectiveVotingSeconds;
-            var designId = DesignMaker.Insert(c, tx, call.UserId, episode.id, items, DesignMaker.Price(game.Content, items), now, voteEnd, null);
+            var designId = DesignQueries.Insert(c, tx, call.UserId, episode.id, items, DesignMaker.Price(game.Content, items), now, voteEnd, null);
             DesignMaker.FormLeague(c, tx, game.Content, episode, designId, voteEnd, now);
+            // The player's upload of this very design becomes what its name shows, unless a design saved earlier fixed that.
+            var name = TextureNames.CompleteName(episode.id, items);
+            if (PictureQueries.UploadOf(c, tx, call.UserId, episode.id) == name)
+                PictureQueries.Show(c, tx, TextureNames.CompleteKey(episode.id, name), call.UserId, designId);
 
             var rewards = new List<RewardInfoRecord>();
             if (episode.reward_amount > 0)
@@ -84,7 +84,7 @@ internal sealed class EpisodeHandlers(GameContext game)
             {
                 messageIdx = call.Body.MessageIdx,
                 myCurrency = Players.Currency(c, tx, call.UserId),
-                userEpisode = Designs.ById(c, tx, designId)!,
+                userEpisode = DesignQueries.ById(c, tx, designId)!,
                 userDecoitems = changed,
                 rewards = rewards,
             };
@@ -111,17 +111,15 @@ internal sealed class EpisodeHandlers(GameContext game)
         var now = call.Now;
         return game.Db.Write((c, tx) =>
         {
-            var row = c.One("SELECT user_id, league_id, vote_end, rewarded, episode_id, price FROM designs WHERE id = @d", tx,
-                r => new { User = r.GetInt64(0), League = r.IsDBNull(1) ? 0 : r.GetInt64(1), VoteEnd = r.GetInt64(2), Rewarded = r.GetInt64(3) != 0, Price = r.GetInt32(5) },
-                ("@d", designId));
+            var row = DesignQueries.RewardStateOf(c, tx, designId);
             if (row is null || row.User != call.UserId)
                 throw new ApiException(NetErrorCode.NotExistsEpisodeData, "No such design of yours");
             if (row.League == 0) throw new ApiException(NetErrorCode.CannotMakeLeague, "The design has no league");
             if (row.Rewarded) throw new ApiException(NetErrorCode.AlreadyRewarded, "Already rewarded");
             if (now < row.VoteEnd) throw new ApiException(NetErrorCode.InvalidVoteCondition, "Voting has not ended");
 
-            DesignMaker.SettleRanks(c, tx, row.League);
-            var rank = (int)c.Scalar("SELECT rank FROM designs WHERE id = @d", tx, ("@d", designId));
+            DesignQueries.SettleRanks(c, tx, row.League);
+            var rank = DesignQueries.RankOf(c, tx, designId);
             var changed = new List<UserItemRecord>();
             var rewards = new List<RewardInfoRecord>();
             var exp = row.Price;
@@ -137,14 +135,14 @@ internal sealed class EpisodeHandlers(GameContext game)
                 }
                 exp += spec.exp_bonus;
             }
-            c.Run("UPDATE designs SET rewarded = 1 WHERE id = @d", tx, ("@d", designId));
+            DesignQueries.MarkRewarded(c, tx, designId);
             var season = Players.AddExperience(c, tx, call.UserId, game.Content, exp);
             return new LeagueRewardResult
             {
                 messageIdx = call.Body.MessageIdx,
                 myCurrency = Players.Currency(c, tx, call.UserId),
                 userSeason = season,
-                userEpisode = Designs.ById(c, tx, designId)!,
+                userEpisode = DesignQueries.ById(c, tx, designId)!,
                 userDecoitems = changed,
                 rewards = rewards,
                 rank = rank,

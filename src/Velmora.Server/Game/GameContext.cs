@@ -28,4 +28,7 @@ internal sealed class GameCall
     public required Contract.RequestBody Body { get; init; }
     public required long UserId { get; init; }
     public required long Now { get; init; }
+
+    /// <summary>The caller's network address, for limits per address.</summary>
+    public string Address { get; init; } = "";
 }

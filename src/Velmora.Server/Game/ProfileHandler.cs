@@ -1,5 +1,5 @@
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;
@@ -16,8 +16,7 @@ internal sealed class ProfileHandler(GameContext game)
             throw new ApiException(NetErrorCode.BadRequest, "The comment may have at most 80 characters");
         if (nickname.Any(char.IsControl) || comment.Any(char.IsControl))
             throw new ApiException(NetErrorCode.BadRequest, "Control characters are not allowed");
-        game.Db.Write((c, tx) => c.Run("UPDATE users SET nickname = @n, comment = @c, updated = @t WHERE id = @u", tx,
-            ("@n", nickname), ("@c", comment), ("@t", Players.Stamp()), ("@u", call.UserId)));
+        game.Db.Write((c, tx) => UserQueries.SetProfile(c, tx, call.UserId, nickname, comment, Players.Stamp()));
         return new EmptyResult { messageIdx = call.Body.MessageIdx };
     }
 }

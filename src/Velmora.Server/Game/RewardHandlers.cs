@@ -1,5 +1,5 @@
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;
@@ -26,9 +26,7 @@ internal sealed class RewardHandlers(GameContext game)
         var pool = _dailyPool;
         return game.Db.Write((c, tx) =>
         {
-            var claimed = c.Scalar("SELECT COUNT(*) FROM user_rewards WHERE user_id = @u AND type = @t AND key = @k", tx,
-                ("@u", call.UserId), ("@t", DailyType), ("@k", key));
-            if (claimed > 0) throw new ApiException(NetErrorCode.AlreadyRewarded, "Today's reward was already claimed");
+            if (RewardQueries.IsClaimed(c, tx, call.UserId, DailyType, key)) throw new ApiException(NetErrorCode.AlreadyRewarded, "Today's reward was already claimed");
             var rnd = new Random(StableHash.Of((int)call.UserId, key));
             var rewards = new List<RewardInfoRecord>();
             var totals = new Dictionary<int, UserItemRecord>();
@@ -39,8 +37,8 @@ internal sealed class RewardHandlers(GameContext game)
                 rewards.Add(new RewardInfoRecord { type = Players.Decoitem, id = item.id, amount = spec.amount });
             }
             var first = rewards.FirstOrDefault() ?? new RewardInfoRecord();
-            c.Run("INSERT INTO user_rewards(user_id, type, key, reward_type, reward_id, reward_amount) VALUES (@u, @t, @k, @rt, @ri, @ra)", tx,
-                ("@u", call.UserId), ("@t", DailyType), ("@k", key), ("@rt", Players.Decoitem), ("@ri", first.id), ("@ra", first.amount));
+            RewardQueries.Record(c, tx, call.UserId,
+                new UserRewardRecord { type = DailyType, key = key, reward_type = Players.Decoitem, reward_id = first.id, reward_amount = first.amount });
             return new DailyRewardResult { messageIdx = call.Body.MessageIdx, userDecoitems = totals.Values.ToList(), rewards = rewards };
         });
     }
@@ -58,30 +56,27 @@ internal sealed class RewardHandlers(GameContext game)
             var season = Players.Season(c, tx, call.UserId, game.Content.Season.id);
             if (season.level < level) throw new ApiException(NetErrorCode.NotEnoughSeasonLevelError, "Level not reached");
             if (paid && season.season_pass == 0) throw new ApiException(NetErrorCode.NeedSeasonPass, "The paid track needs the season pass");
-            var done = c.Scalar("SELECT COUNT(*) FROM user_rewards WHERE user_id = @u AND type = @t AND key = @k", tx,
-                ("@u", call.UserId), ("@t", track), ("@k", level));
-            if (done > 0) throw new ApiException(NetErrorCode.AlreadyRewarded, "Already claimed");
+            if (RewardQueries.IsClaimed(c, tx, call.UserId, track, level)) throw new ApiException(NetErrorCode.AlreadyRewarded, "Already claimed");
             var item = Players.Grant(c, tx, call.UserId, type, 0, amount);
-            c.Run("INSERT INTO user_rewards(user_id, type, key, reward_type, reward_id, reward_amount) VALUES (@u, @t, @k, @rt, 0, @ra)", tx,
-                ("@u", call.UserId), ("@t", track), ("@k", level), ("@rt", type), ("@ra", amount));
+            var claim = new UserRewardRecord { type = track, key = level, reward_type = type, reward_id = 0, reward_amount = amount };
+            RewardQueries.Record(c, tx, call.UserId, claim);
             return new SeasonLevelRewardResult
             {
                 messageIdx = call.Body.MessageIdx,
                 myCurrency = Players.Currency(c, tx, call.UserId),
                 userDecoitem = item ?? new UserItemRecord(),
-                userReward = new UserRewardRecord { type = track, key = level, reward_type = type, reward_id = 0, reward_amount = amount },
+                userReward = claim,
             };
         });
     }
 
     public VoteRewardResult VoteReward(GameCall call)
     {
-        var needed = Math.Max(1, game.Content.Season.votes_per_reward);
         return game.Db.Write((c, tx) =>
         {
-            var taken = c.Run("UPDATE users SET votes_since_reward = votes_since_reward - @n WHERE id = @u AND votes_since_reward >= @n", tx,
-                ("@n", needed), ("@u", call.UserId));
-            if (taken == 0) throw new ApiException(NetErrorCode.NotEnoughVoteCountError, "Not enough votes since the last reward");
+            // Paid once per round, when every pair handed out was answered and at least one with a vote.
+            if (!VoteQueries.TryClaimRound(c, tx, call.UserId))
+                throw new ApiException(NetErrorCode.NotEnoughVoteCountError, "The voting round is not finished or was already rewarded");
             var rewards = new List<RewardInfoRecord>();
             foreach (var r in game.Content.Season.vote_reward)
             {

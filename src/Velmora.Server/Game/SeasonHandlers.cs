@@ -23,11 +23,9 @@ internal sealed class SeasonHandlers(GameContext game)
     public SeasonInfoResult GetUser(GameCall call) => game.Db.Read(c => new SeasonInfoResult
     {
         messageIdx = call.Body.MessageIdx,
-        userDecoitems = Players.Items(c, null, call.UserId),
+        userDecoitems = UserQueries.Items(c, null, call.UserId),
         userSeason = Players.Season(c, null, call.UserId, game.Content.Season.id),
-        userRewards = c.List("SELECT type, key, reward_type, reward_id, reward_amount FROM user_rewards WHERE user_id = @u ORDER BY type, key", null,
-            r => new UserRewardRecord { type = r.GetString(0), key = r.GetInt32(1), reward_type = r.GetInt32(2), reward_id = r.GetInt32(3), reward_amount = r.GetInt32(4) },
-            ("@u", call.UserId)),
-        userEpisodes = Designs.AllOwn(c, null, call.UserId),
+        userRewards = RewardQueries.Of(c, null, call.UserId),
+        userEpisodes = DesignQueries.AllOwn(c, null, call.UserId),
     });
 }

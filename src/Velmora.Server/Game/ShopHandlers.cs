@@ -1,6 +1,6 @@
 using Velmora.Server.Content;
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Receipts;
 using Velmora.Server.Storage;
 
@@ -18,7 +18,7 @@ internal sealed class ShopHandlers(GameContext game)
             throw new ApiException(NetErrorCode.InvalidDecoitem, "The item is not for sale");
         return game.Db.Write((c, tx) =>
         {
-            if (!SeasonContent.IsOpen(item) && !Players.HasItemRow(c, tx, call.UserId, id))
+            if (!SeasonContent.IsOpen(item) && !UserQueries.HasItemRow(c, tx, call.UserId, id))
                 throw new ApiException(NetErrorCode.DecoitemLocked, "The item is locked");
             Players.Spend(c, tx, call.UserId, item.price_type, item.price);
             var owned = Players.AddItem(c, tx, call.UserId, id, game.CopiesPerPurchase);
@@ -30,6 +30,9 @@ internal sealed class ShopHandlers(GameContext game)
     {
         var purchase = StoreReceipts.Verify(game.Options.StorePublicKey, call.Body.Text("receipt"))
                        ?? throw new ApiException(NetErrorCode.InvalidProductReceipt, "The receipt is not valid");
+        // A receipt pays only the player it was bought for, whoever sends it first.
+        if (purchase.AccountId != call.UserId)
+            throw new ApiException(NetErrorCode.InvalidProductReceipt, "The receipt was bought for another player");
         var product = game.Content.Shop.iap.FirstOrDefault(p => p.product_id == purchase.ProductId)
                       ?? throw new ApiException(NetErrorCode.InvalidProductId, "Unknown store product");
         var currency = product.product_type == 3 ? Players.Token : Players.Gold;
@@ -37,15 +40,9 @@ internal sealed class ShopHandlers(GameContext game)
         var price = Trim(call.Body.Text("currencyPrice"), 32);
         return game.Db.Write((c, tx) =>
         {
-            var fresh = c.Run("""
-                              INSERT INTO store_orders(order_id, user_id, product_id, currency_code, currency_price, created)
-                              VALUES (@o, @u, @p, @cc, @cp, @t) ON CONFLICT(order_id) DO NOTHING
-                              """, tx, ("@o", purchase.OrderId), ("@u", call.UserId), ("@p", product.product_id),
-                ("@cc", code), ("@cp", price), ("@t", call.Now));
-            if (fresh == 0) throw new ApiException(NetErrorCode.DuplicatedOrderId, "The order was already credited");
+            if (!OrderQueries.TryInsert(c, tx, purchase.OrderId, call.UserId, product.product_id, code, price, call.Now)) throw new ApiException(NetErrorCode.DuplicatedOrderId, "The order was already credited");
             Players.Credit(c, tx, call.UserId, currency, product.amount);
-            c.Run("UPDATE users SET pay_count = pay_count + 1, total_price = total_price + @p WHERE id = @u", tx,
-                ("@p", product.usd_price), ("@u", call.UserId));
+            UserQueries.AddPayment(c, tx, call.UserId, product.usd_price);
             return new CurrencyResult { messageIdx = call.Body.MessageIdx, myCurrency = Players.Currency(c, tx, call.UserId) };
         });
     }
@@ -60,7 +57,7 @@ internal sealed class ShopHandlers(GameContext game)
         return game.Db.Write((c, tx) =>
         {
             Players.Spend(c, tx, call.UserId, bundle.price_type, bundle.price);
-            var order = c.Scalar("UPDATE users SET bundle_orders = bundle_orders + 1 WHERE id = @u RETURNING bundle_orders", tx, ("@u", call.UserId));
+            var order = UserQueries.NextBundleOrder(c, tx, call.UserId);
             var rewards = new List<RewardInfoRecord>();
             var totals = new Dictionary<int, UserItemRecord>();
             foreach (var itemId in Draw(bundle, call.UserId, order))

@@ -1,41 +1,34 @@
+using Velmora.Server.Contract;
 using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;
 
-/// <summary>Candidates for a voting round and the votes themselves.</summary>
+/// <summary>
+/// Voting rounds. Each /vote/get hands the voter a new round of pairs and remembers it; a vote or skip is
+/// valid only for a pair of that round, once. A voter moves the scores of a pair of designs at most once.
+/// </summary>
 internal sealed class VoteHandlers(GameContext game)
 {
-    public const int RoundSize = 10;
+    private int PairsPerRound => Math.Max(1, game.Content.Season.votes_per_reward);
 
     public VoteListResult List(GameCall call)
     {
         var now = call.Now;
-        var designs = game.Db.Read(c =>
+        var size = 2 * PairsPerRound;
+        var designs = game.Db.Write((c, tx) =>
         {
             // The episode with the most designs still in voting gives the round, so each pair shares a theme.
-            var episode = c.Scalar("""
-                                   SELECT episode_id FROM designs WHERE user_id <> @u AND vote_end > @n
-                                   GROUP BY episode_id ORDER BY COUNT(*) DESC, episode_id LIMIT 1
-                                   """, null, ("@u", call.UserId), ("@n", now));
-            var pick = c.List($"""
-                               SELECT {Designs.DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id
-                               WHERE d.user_id <> @u AND d.episode_id = @e
-                               ORDER BY (d.vote_end > @n) DESC, d.impressions, random() LIMIT @k
-                               """, null, Designs.MapDesign, ("@u", call.UserId), ("@e", episode), ("@n", now), ("@k", RoundSize));
-            if (pick.Count < RoundSize)
-            {
-                var more = c.List($"""
-                                   SELECT {Designs.DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id
-                                   WHERE d.user_id <> @u AND d.episode_id <> @e
-                                   ORDER BY (d.vote_end > @n) DESC, d.impressions, random() LIMIT @k
-                                   """, null, Designs.MapDesign, ("@u", call.UserId), ("@e", episode), ("@n", now), ("@k", RoundSize - pick.Count));
-                pick.AddRange(more);
-            }
+            var episode = VoteQueries.BusiestEpisode(c, tx, call.UserId, now);
+            var pick = VoteQueries.Candidates(c, tx, call.UserId, episode, otherEpisodes: false, now, size);
+            if (pick.Count < size)
+                pick.AddRange(VoteQueries.Candidates(c, tx, call.UserId, episode, otherEpisodes: true, now, size - pick.Count));
+            // Pairs only: an odd design out would show alone.
+            if (pick.Count % 2 == 1) pick.RemoveAt(pick.Count - 1);
+            VoteQueries.StartRound(c, tx, call.UserId, now,
+                Enumerable.Range(0, pick.Count / 2).Select(p => (pick[2 * p].id, pick[2 * p + 1].id)));
             return pick;
         });
-        // Pairs only: an odd design out would show alone.
-        if (designs.Count % 2 == 1) designs.RemoveAt(designs.Count - 1);
         return new VoteListResult { messageIdx = call.Body.MessageIdx, userEpisodes = designs };
     }
 
@@ -43,33 +36,28 @@ internal sealed class VoteHandlers(GameContext game)
     {
         var selected = call.Body.Int("selectedId");
         var others = call.Body.IntList("otherIds");
-        var named = others.Append(selected).Where(i => i > 0).Distinct().Take(4).ToList();
+        // A vote names the chosen design and the other one; a skip names 0 and both shown.
+        var (a, b) = (selected, others.Count) switch
+        {
+            (0, 2) => (others[0], others[1]),
+            (not 0, 1) => (selected, others[0]),
+            _ => throw new ApiException(NetErrorCode.InvalidVoteCondition, "A vote names the chosen design and the other; a skip names both"),
+        };
         var now = call.Now;
         game.Db.Write((c, tx) =>
         {
-            var counted = 0;
-            foreach (var id in named)
+            var pair = VoteQueries.FindPair(c, tx, call.UserId, a, b)
+                       ?? throw new ApiException(NetErrorCode.InvalidVoteCondition, "That pair is not in your voting round");
+            if (pair.Answer is { } given)
             {
-                if (selected == 0)
-                {
-                    // A skip names both designs but is no contest between them.
-                    counted += (int)c.Scalar("SELECT COUNT(*) FROM designs WHERE id = @d AND user_id <> @u", tx, ("@d", id), ("@u", call.UserId));
-                    continue;
-                }
-                // Unknown ids, the voter's own designs and closed votes change nothing.
-                var hit = c.Run("""
-                                UPDATE designs SET impressions = impressions + 1, selected = selected + @s,
-                                  score = CAST(ROUND(500.0 * (selected + @s) / (impressions + 1)) AS INTEGER)
-                                WHERE id = @d AND user_id <> @u AND vote_end > @n
-                                """, tx, ("@s", id == selected ? 1 : 0), ("@d", id), ("@u", call.UserId), ("@n", now));
-                counted += hit;
-                if (hit == 0 && c.Scalar("SELECT COUNT(*) FROM designs WHERE id = @d AND user_id <> @u", tx, ("@d", id), ("@u", call.UserId)) > 0)
-                    counted++;
+                // The channel may send the same vote again after a time-out: the same answer is already saved.
+                if (given == selected) return;
+                throw new ApiException(NetErrorCode.InvalidVoteCondition, "That pair was already answered");
             }
-            if (counted == 0) return;
-            c.Run("INSERT INTO votes(voter_id, selected_id, other_ids, created) VALUES (@v, @s, @o, @t)", tx,
-                ("@v", call.UserId), ("@s", selected), ("@o", string.Join(",", others.Take(4))), ("@t", now));
-            c.Run("UPDATE users SET votes_since_reward = votes_since_reward + 1 WHERE id = @u", tx, ("@u", call.UserId));
+            VoteQueries.Answer(c, tx, call.UserId, pair.Left, selected);
+            if (selected == 0 || !VoteQueries.TryCountPair(c, tx, call.UserId, a, b)) return;
+            VoteQueries.Score(c, tx, a, call.UserId, won: true, now);
+            VoteQueries.Score(c, tx, b, call.UserId, won: false, now);
         });
         return new EmptyResult { messageIdx = call.Body.MessageIdx };
     }

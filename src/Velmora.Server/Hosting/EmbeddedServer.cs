@@ -57,15 +57,8 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string AnalyticsUrl => BaseUrl + "/events";
 
-    public int Port => new Uri(BaseUrl).Port;
-
     /// <summary>Lets the rivals catch up with the clock now (submissions and votes), instead of waiting for their loop.</summary>
     public void RunRivalsNow() => _rivals.Step();
-
-    public async Task StopAsync()
-    {
-        await _app.StopAsync();
-    }
 
     public async ValueTask DisposeAsync()
     {

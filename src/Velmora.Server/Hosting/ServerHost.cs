@@ -51,11 +51,15 @@ internal static class ServerHost
 
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(db.Dispose);
-        var login = new LoginHandler(game);
-        GameApi.Map(app, game, login);
-        var art = new ArtStore(game);
+        var tokens = new Tokens(game);
+        var login = new LoginHandler(game, tokens);
+        var bearer = new BearerFilter(tokens);
+        GameApi.Map(app, game, login, bearer);
+        var uploads = new UploadedPictures(game);
+        uploads.MoveLegacy();
+        var art = new ArtStore(game, uploads);
         ContentApi.Map(app, game, art);
-        UploadApi.Map(app, game, login, art);
+        UploadApi.Map(app, game, bearer, uploads);
         AnalyticsApi.Map(app, game);
         app.MapFallback(ctx => ErrorWriter.WriteAsync(ctx, 404, NetErrorCode.NotFoundError, "Not found"));
         return (app, game, rivals);

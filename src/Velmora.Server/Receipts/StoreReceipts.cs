@@ -6,14 +6,15 @@ using System.Text;
 namespace Velmora.Server.Receipts;
 
 /// <summary>What a verified receipt says was bought.</summary>
-public sealed record StorePurchase(string OrderId, string ProductId, long PurchaseTimeMs);
+public sealed record StorePurchase(string OrderId, string ProductId, long PurchaseTimeMs, long AccountId);
 
 /// <summary>
 /// Receipts of the local store. A receipt is the JSON text
 /// {"Store":"LocalStore","TransactionID":orderId,"Payload":payload} where payload is itself JSON text
 /// {"json":purchaseData,"signature":base64}; purchaseData is JSON text
-/// {"orderId","productId","purchaseTime","purchaseState","purchaseToken"} and the signature is
-/// RSA PKCS#1 v1.5 with SHA-256 over its UTF-8 bytes. Keys are Base64 SubjectPublicKeyInfo (public)
+/// {"orderId","productId","purchaseTime","purchaseState","purchaseToken","obfuscatedAccountId"} (the buying
+/// player's id in decimal, so a receipt pays only the player it was bought for) and the signature is
+/// RSA PKCS#1 v1.5 with SHA-256 over its UTF-8 bytes. Every field must be present. Keys are Base64 SubjectPublicKeyInfo (public)
 /// and Base64 PKCS#8 (private).
 /// </summary>
 public static class StoreReceipts
@@ -21,7 +22,7 @@ public static class StoreReceipts
     public const string StoreName = "LocalStore";
 
     /// <summary>Signs a purchase the way the local store does (for the store stand-in and for tests).</summary>
-    public static string Sign(string privateKeyPkcs8Base64, string orderId, string productId, long purchaseTimeMs)
+    public static string Sign(string privateKeyPkcs8Base64, string orderId, string productId, long purchaseTimeMs, long accountId)
     {
         var data = new JsonObject
         {
@@ -30,6 +31,7 @@ public static class StoreReceipts
             ["purchaseTime"] = purchaseTimeMs,
             ["purchaseState"] = 0,
             ["purchaseToken"] = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(orderId))).ToLowerInvariant(),
+            ["obfuscatedAccountId"] = accountId.ToString(System.Globalization.CultureInfo.InvariantCulture),
         }.ToJsonString();
         using var rsa = RSA.Create();
         rsa.ImportPkcs8PrivateKey(Convert.FromBase64String(privateKeyPkcs8Base64), out _);
@@ -45,19 +47,23 @@ public static class StoreReceipts
         return (Convert.ToBase64String(rsa.ExportSubjectPublicKeyInfo()), Convert.ToBase64String(rsa.ExportPkcs8PrivateKey()));
     }
 
-    /// <summary>The purchase a receipt proves, or null when it is malformed, unsigned or signed by another key.</summary>
+    /// <summary>The purchase a receipt proves, or null when it is malformed, incomplete, unsigned or signed by another key.</summary>
     public static StorePurchase? Verify(string publicKeyBase64, string receipt)
     {
         if (string.IsNullOrWhiteSpace(publicKeyBase64) || string.IsNullOrEmpty(receipt) || receipt.Length > 16384) return null;
         try
         {
             using var outer = JsonDocument.Parse(receipt);
-            var payloadText = outer.RootElement.GetProperty("Payload").GetString();
-            if (payloadText is null) return null;
+            if (outer.RootElement.ValueKind != JsonValueKind.Object
+                || Text(outer.RootElement, "Store") != StoreName
+                || Text(outer.RootElement, "TransactionID") is not { } transaction
+                || Text(outer.RootElement, "Payload") is not { } payloadText)
+                return null;
             using var payload = JsonDocument.Parse(payloadText);
-            var data = payload.RootElement.GetProperty("json").GetString();
-            var signature = payload.RootElement.GetProperty("signature").GetString();
-            if (data is null || signature is null) return null;
+            if (payload.RootElement.ValueKind != JsonValueKind.Object
+                || Text(payload.RootElement, "json") is not { } data
+                || Text(payload.RootElement, "signature") is not { } signature)
+                return null;
 
             using var rsa = RSA.Create();
             rsa.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKeyBase64), out _);
@@ -66,15 +72,26 @@ public static class StoreReceipts
 
             using var purchase = JsonDocument.Parse(data);
             var root = purchase.RootElement;
-            var orderId = root.GetProperty("orderId").GetString();
-            var productId = root.GetProperty("productId").GetString();
-            if (string.IsNullOrEmpty(orderId) || string.IsNullOrEmpty(productId) || orderId.Length > 200) return null;
-            if (root.TryGetProperty("purchaseState", out var state) && state.GetInt32() != 0) return null;
-            return new StorePurchase(orderId, productId, root.GetProperty("purchaseTime").GetInt64());
+            if (root.ValueKind != JsonValueKind.Object) return null;
+            var orderId = Text(root, "orderId");
+            var productId = Text(root, "productId");
+            var token = Text(root, "purchaseToken");
+            var account = Text(root, "obfuscatedAccountId");
+            if (string.IsNullOrEmpty(orderId) || orderId.Length > 200 || orderId != transaction
+                || string.IsNullOrEmpty(productId) || string.IsNullOrEmpty(token)
+                || !long.TryParse(account, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var accountId)
+                || !root.TryGetProperty("purchaseTime", out var time) || time.ValueKind != JsonValueKind.Number || !time.TryGetInt64(out var timeMs)
+                || !root.TryGetProperty("purchaseState", out var state) || state.ValueKind != JsonValueKind.Number
+                || !state.TryGetInt32(out var stateValue) || stateValue != 0)
+                return null;
+            return new StorePurchase(orderId, productId, timeMs, accountId);
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or CryptographicException)
+        catch (Exception e) when (e is JsonException or FormatException or CryptographicException)
         {
             return null;
         }
     }
+
+    private static string? Text(JsonElement obj, string key) =>
+        obj.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

@@ -39,6 +39,15 @@ public sealed class ServerOptions
     /// <summary>Real seconds between two rival steps; 0 means the mode's default, negative turns the background loop off.</summary>
     public double RivalTickSeconds { get; set; }
 
+    /// <summary>Seconds a login token stays valid; the client logs in again when it is refused.</summary>
+    public long TokenLifetimeSeconds { get; set; } = 24 * 3600;
+
+    /// <summary>New players one device id may make per hour.</summary>
+    public int NewPlayersPerDevicePerHour { get; set; } = 3;
+
+    /// <summary>New players one network address may make per hour.</summary>
+    public int NewPlayersPerAddressPerHour { get; set; } = 30;
+
     /// <summary>Game time source; tests pass a <see cref="ManualGameClock"/>.</summary>
     public IGameClock Clock { get; set; } = SystemGameClock.Instance;
 

@@ -47,6 +47,27 @@ internal static class Schema
         CREATE TABLE analytics_events (id INTEGER PRIMARY KEY AUTOINCREMENT, received INTEGER NOT NULL,
             event_name TEXT NOT NULL, body TEXT NOT NULL);
         """,
+        // Voting rounds as handed out, answers per pair, and the pairs each voter has counted for.
+        // Uploaded pictures per uploader, and the one picture each design name shows.
+        // New-player counts per device and per address, and tokens found by player.
+        """
+        CREATE TABLE vote_rounds (voter_id INTEGER PRIMARY KEY REFERENCES users(id), created INTEGER NOT NULL,
+            rewarded INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE vote_pairs (voter_id INTEGER NOT NULL, left_id INTEGER NOT NULL, right_id INTEGER NOT NULL,
+            answer INTEGER, PRIMARY KEY (voter_id, left_id)) WITHOUT ROWID;
+        CREATE TABLE pair_votes (voter_id INTEGER NOT NULL, low_id INTEGER NOT NULL, high_id INTEGER NOT NULL,
+            PRIMARY KEY (voter_id, low_id, high_id)) WITHOUT ROWID;
+        CREATE TABLE uploads (owner_id INTEGER NOT NULL, episode_id INTEGER NOT NULL, name TEXT NOT NULL, created INTEGER NOT NULL,
+            PRIMARY KEY (owner_id, episode_id)) WITHOUT ROWID;
+        CREATE TABLE shown_pictures (key TEXT PRIMARY KEY, owner_id INTEGER NOT NULL, design_id INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE TABLE signups (key TEXT PRIMARY KEY, window_start INTEGER NOT NULL, count INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE INDEX tokens_user ON tokens(user_id);
+        """,
+        // Votes are kept per round and per pair now; the old log and counter have no reader.
+        """
+        DROP TABLE votes;
+        ALTER TABLE users DROP COLUMN votes_since_reward;
+        """,
     ];
 
     public static void Migrate(SqliteConnection c)

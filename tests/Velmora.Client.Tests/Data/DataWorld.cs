@@ -12,6 +12,8 @@ public sealed class DataWorld : IDisposable
     public readonly HeadlessHost Host;
     public readonly List<string> Errors = new();
     public readonly List<string> Lines = new();
+    /// <summary>Set by a test that expects the game to report exceptions; otherwise any reported one fails the test on dispose.</summary>
+    public bool ExpectsExceptions { get; set; }
 
     public DataWorld()
     {
@@ -53,5 +55,6 @@ public sealed class DataWorld : IDisposable
         Host.Dispose();
         GameBoot.ResetStatics();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
+        if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
     }
 }

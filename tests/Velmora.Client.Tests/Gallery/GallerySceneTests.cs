@@ -10,8 +10,8 @@ public class GallerySceneTests
     [Fact]
     public void Gallery_renders_every_page_headless_and_its_controls_respond()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "velmora-gallery-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataFolder = dir, LogToFile = false, WindowWidth = 540, WindowHeight = 960 });
+        using var world = new GameWorld(o => { o.WindowWidth = 540; o.WindowHeight = 960; });
+        var host = world.Host;
         GalleryScene.Register();
         SceneManager.LoadScene(GalleryScene.SceneName);
         host.Step(5);
@@ -53,6 +53,5 @@ public class GallerySceneTests
         host.Step(2);
         Assert.Equal("Mira Loft an", UiDriver.Find("NameField")!.GetComponent<InputField>()!.text);
         Assert.Empty(host.Runtime.Exceptions);
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Lists;

@@ -1,3 +1,4 @@
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Input;
 using Velmora.Engine.UI;
 

@@ -1,5 +1,6 @@
 using QuorinFramework;
 using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.MainView;

@@ -116,7 +116,7 @@ public sealed class MissionServerTests : IDisposable
         var popup = (Popup_EpisodeStart)PopupManager.Instance.GetActivePopup()!;
         _host.RunSeconds(1);
         _host.Screenshot(MissionWorld.OutputPath("missions_server_popup.png"));
-        Assert.Equal(first.EpisodeSpec.id, popup.EpisodeID);
+        Assert.Equal(first.EpisodeSpec!.id, popup.EpisodeID);
         Assert.True(_host.Tap(popup.btnDesign!.gameObject, 2));
         Assert.True(_host.RunUntil(() => MainViewManager.Instance.currentType == E_CONTENT_TYPE.DESIGN, 10));
         Assert.Equal(first.EpisodeSpec.id, DataManager.CurrentEpisodeCode);
@@ -128,5 +128,6 @@ public sealed class MissionServerTests : IDisposable
         GameBoot.ResetStatics();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
+        _host.ThrowIfExceptionsReported();
     }
 }

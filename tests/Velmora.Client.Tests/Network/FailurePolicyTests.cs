@@ -47,10 +47,10 @@ public class FailurePolicyTests
     }
 
     [Fact]
-    public void Server_down_is_a_transport_error()
+    public async Task Server_down_is_a_transport_error()
     {
         using var w = new NetWorld();
-        w.Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        await w.Server.DisposeAsync();
         NetError? got = null;
         w.Client.SendToServer(new NetEvent("/auth/login", _ => { }, e => got = e));
 

@@ -38,7 +38,7 @@ public sealed class NetWorld : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        World.Dispose();
-        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { World.Dispose(); }
+        finally { Server.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
     }
 }

@@ -1,4 +1,5 @@
 using QuorinFramework.Popup;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Network;

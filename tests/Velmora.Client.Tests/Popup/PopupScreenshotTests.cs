@@ -1,6 +1,7 @@
 using QuorinFramework.Network;
 using QuorinFramework.Popup;
 using Velmora.Client.Tests.Login;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Popup;
@@ -34,6 +35,13 @@ public class PopupScreenshotTests
         world.Host.RunSeconds(1);
         world.Host.Screenshot(Shots.Path("popup_update.png"));
         up.Close();
+        world.Host.RunSeconds(1);
+
+        var lost = pm.ShowPopup<Popup_AccountNotFound>(lib.Popup_AccountNotFound)!;
+        lost.Init(1042, () => { }, () => { });
+        world.Host.RunSeconds(1);
+        world.Host.Screenshot(Shots.Path("popup_account_not_found.png"));
+        lost.Close();
         world.Host.RunSeconds(1);
 
         DataManager.Instance!.InitLoginResult(new Net_Login_Result { me = new DB_Users { id = 1042 }, userProfile = new DB_UserProfile { nickname = "Avery", comment = "Loves warm woods" } });

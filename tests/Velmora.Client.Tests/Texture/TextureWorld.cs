@@ -44,7 +44,7 @@ public sealed class TextureWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        Server.Dispose();
+        try { World.Dispose(); }
+        finally { Server.Dispose(); }
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Tests.Login;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Ui;

@@ -2,6 +2,7 @@ using System.Numerics;
 using QuorinFramework.Pooling;
 using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Ui;

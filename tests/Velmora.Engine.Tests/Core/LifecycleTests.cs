@@ -19,7 +19,7 @@ public class LifecycleTests
 
         Probe.Journal.Clear();
         EngineObject.Destroy(go);
-        Assert.True(go == (object)go && !go.IsDestroyed, "destroy is deferred");
+        Assert.True(go != null && !go.IsDestroyed, "destroy is deferred");
         w.Host.Step();
         Assert.Equal(new[] { "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, Probe.Journal);
         Assert.True(go == null, "a destroyed object compares equal to null");

@@ -74,7 +74,7 @@ public class RoutineTests
     [Fact]
     public void A_throwing_routine_is_reported_and_the_loop_goes_on()
     {
-        using var w = new TestWorld();
+        using var w = new TestWorld { ExpectsExceptions = true };
         var h = Make();
         w.Host.Runtime.ExceptionRaised += (_, _) => { };
         IEnumerator Boom() { yield return null; throw new InvalidOperationException("boom"); }

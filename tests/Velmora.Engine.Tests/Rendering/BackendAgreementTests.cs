@@ -36,14 +36,11 @@ public class BackendAgreementTests
     private readonly ITestOutputHelper _out;
     public BackendAgreementTests(ITestOutputHelper output) { _out = output; }
 
-    [Fact]
+    [SkippableFact]
     public void Window_and_headless_backends_draw_the_reference_frame_alike()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _out.WriteLine("No DISPLAY: the window backend was not compared (run under xvfb-run to include it).");
-            return;
-        }
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "needs a screen for the window backend (DISPLAY is not set; the test script provides one)");
         Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11");
         var dir = Path.Combine(Path.GetTempPath(), "velmora-gl-" + Guid.NewGuid().ToString("N"));
         var host = new DesktopHost(new HostOptions { DataFolder = dir, LogToFile = false, WindowWidth = 540, WindowHeight = 960 });
@@ -51,6 +48,7 @@ public class BackendAgreementTests
         var grabber = new GrabbingPresenter(host.Runtime.GetService<IWindowPresenter>()!);
         host.Runtime.SetService<IWindowPresenter>(grabber);
         host.Run();
+        host.ThrowIfExceptionsReported();
 
         Assert.NotNull(grabber.window);
         int w = grabber.width, h = grabber.height;

@@ -16,6 +16,8 @@ public sealed class UiHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>Set by a test that expects the game to report exceptions; otherwise any reported one fails the test on dispose.</summary>
+    public bool ExpectsExceptions { get; set; }
     public Canvas Canvas { get; }
     public RectTransform Root => (RectTransform)Canvas.transform;
 
@@ -33,5 +35,6 @@ public sealed class UiHost : IDisposable
     {
         Host.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
     }
 }

@@ -11,6 +11,10 @@ public sealed class LoginServer : IDisposable
 {
     public readonly string Folder = AppProcess.TempFolder();
     public readonly RunningServer Server;
+    private readonly List<HeadlessHost> _games = new();
+
+    /// <summary>Set by a test that expects a game to report exceptions; otherwise any reported one fails the test on dispose.</summary>
+    public bool ExpectsExceptions { get; set; }
 
     public LoginServer(int minVersion = 100, int maxVersion = 100)
     {
@@ -39,6 +43,7 @@ public sealed class LoginServer : IDisposable
         var host = new HeadlessHost(new HostOptions { DataFolder = ClientFolder, AppVersion = appVersion, LogToFile = false, Settings = settings, VirtualClock = true });
         Logger.Shared.Enabled = true;
         GameBoot.Start();
+        _games.Add(host);
         return host;
     }
 
@@ -49,5 +54,6 @@ public sealed class LoginServer : IDisposable
         GameBoot.ResetStatics();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
+        if (!ExpectsExceptions) foreach (var game in _games) game.ThrowIfExceptionsReported();
     }
 }

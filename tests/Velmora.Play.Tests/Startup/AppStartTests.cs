@@ -17,11 +17,11 @@ public class AppStartTests
         Assert.Contains("Closed", r.Output);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Window_opens_reaches_login_and_closes_cleanly_under_a_virtual_screen()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return; // no screen here; the test script provides one
+        // The test script provides a screen.
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
         var dir = AppProcess.TempFolder();
         var r = AppProcess.Run(TimeSpan.FromSeconds(90), "--run-seconds=3", "--DataFolder=" + dir);
         Assert.False(r.TimedOut, r.Output + r.Errors);

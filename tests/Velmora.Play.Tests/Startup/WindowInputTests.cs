@@ -6,11 +6,12 @@ namespace Velmora.Play.Tests.Startup;
 /// <summary>The real window, clicked by the desktop's own input tool: a quick tap must not be lost.</summary>
 public class WindowInputTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_quick_tap_on_start_in_the_window_logs_a_new_player_in()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OnPath("xdotool"))
-            return; // needs a screen and xdotool; the test script provides both
+        // The test script provides both.
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
+        Skip.IfNot(OnPath("xdotool"), "needs xdotool on the PATH");
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));

@@ -27,7 +27,7 @@ public class LoginScene : Behaviour
         MoveToLobby = ADIDLoaded | LoginSuccess | SpecReady | SeasonInfoReady | VersionChecked,
     }
 
-    public const string UserIdKey = "UserId";
+    public const string UserIdKey = StoredAccount.UserIdKey;
 
     public string adID = "";
     public Button? loginButton;
@@ -35,10 +35,17 @@ public class LoginScene : Behaviour
     public LoginReadyFlag beforeLoginFlag = LoginReadyFlag.None;
 
     private TLog? _log;
+    private StoredAccount? _account;
+    private Net_Login? _login;
+    private int _sentUserId;
+    private bool _startAsNew;
     private NetworkCoreVelmora? _core;
     private TLog Log => _log ??= new TLog("LoginScene", true);
 
     private static Preferences? Prefs => EngineRuntime.Current?.GetService<Preferences>();
+
+    /// <summary>The player stored on this device, read once the scene starts.</summary>
+    public StoredAccount? Account => _account ??= Prefs is { } prefs ? new StoredAccount(prefs, Application.persistentDataPath) : null;
 
     public bool IsReadyToLogin() => beforeLoginFlag == LoginReadyFlag.ReadyToLogin;
 
@@ -81,8 +88,12 @@ public class LoginScene : Behaviour
             yield return null;
 
         UINetLoadingBlocker.Hide();
-        if (Prefs?.HasKey(UserIdKey) == true) OnLoginButton();
-        else ShowLoginButton();
+        if (Account?.UserId is not null) OnLoginButton();
+        else
+        {
+            ShowLoginButton();
+            if (Account?.Lost == true) ShowError(LocalizationText.GetText("Account_Unreadable"));
+        }
         AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("01. Title Screen is Displayed");
 
         while (beforeLoginFlag != LoginReadyFlag.MoveToLobby) yield return null;
@@ -98,12 +109,13 @@ public class LoginScene : Behaviour
 
     public void OnLoginButton()
     {
-        int userID = Prefs?.GetInt(UserIdKey, 0) ?? 0;
+        int userID = _startAsNew ? 0 : Account?.UserId ?? 0;
+        _sentUserId = userID;
         ShowUid(userID);
         if (loginButton is not null) loginButton.gameObject.SetActive(false);
         var fb = SocialSdk.AccessTokenUserId;
         string? fbID = string.IsNullOrEmpty(fb) ? null : fb;
-        Net_Login.Send(userID, adID, fbID, OnCompleteLogin);
+        _login = Net_Login.Send(userID, adID, fbID, OnCompleteLogin);
         AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("02. Game Start Button Clicked");
         AppEventManager.InitialTarvexEvent(2);
     }
@@ -112,18 +124,18 @@ public class LoginScene : Behaviour
     {
         if (!result || data is null)
         {
-            Log.Log("login failed: the stored user id is reset to 0 so that the next try starts over");
-            Prefs?.SetInt(UserIdKey, 0);
-            Prefs?.Save();
+            // Only a successful login changes the stored player: a failed start must never lose it.
+            Log.Log("login failed: the stored user id is kept; the start button tries again");
             ShowLoginButton();
-            ShowError(LocalizationText.GetText("Error_Subtitle_No_Connection"));
+            if (_login?.Failure?.code == (int)Enum_NetErrorCode.UnauthorizedError && _sentUserId > 0) ShowUnknownPlayer(_sentUserId);
+            else ShowError(LocalizationText.GetText("Error_Subtitle_No_Connection"));
             return;
         }
         if (VersionCheck(data.version)) return;
         Ready(LoginReadyFlag.LoginSuccess);
         ShowUid(data.me.id);
-        Prefs?.SetInt(UserIdKey, data.me.id);
-        Prefs?.Save();
+        Account?.Remember(data.me.id);
+        _startAsNew = false;
         DataManager.Instance?.InitLoginResult(data);
         Net_SpecData.Send(() => Ready(LoginReadyFlag.SpecReady));
         Net_SeasonInfo.Send(() => Ready(LoginReadyFlag.SeasonInfoReady));
@@ -165,6 +177,19 @@ public class LoginScene : Behaviour
         if (ev is not (Net_Login or Net_SpecData or Net_SeasonInfo)) return;
         if (beforeLoginFlag == LoginReadyFlag.MoveToLobby) return;
         ShowLoginButton();
+    }
+
+    // The server does not know this device's player: never start over silently, the player chooses.
+    private void ShowUnknownPlayer(int userId)
+    {
+        var popup = PopupManager.Instance.ShowPopup<Popup_AccountNotFound>(PopupLibrary.Instance?.Popup_AccountNotFound, false, false, false, null, true);
+        popup?.Init(userId, OnLoginButton, () =>
+        {
+            Log.Log("the player asked for a new start; user " + userId + " is kept aside");
+            Account?.KeepAside(userId);
+            _startAsNew = true;
+            OnLoginButton();
+        });
     }
 
     private void ShowLoginButton()

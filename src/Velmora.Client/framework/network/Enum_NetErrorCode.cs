@@ -15,6 +15,7 @@ namespace QuorinFramework.Network
         BadRequest = 400,
         UnauthorizedError = 401,
         NotFoundError = 404,
+        TooManyRequests = 429,
         InternalServerError = 500,
         NotImplementedError = 501,
         NotEnoughCashError = 1001,

@@ -13,13 +13,14 @@ namespace QuorinFramework.Popup
 
         private Tween? _backgroundFadeTween;
         private bool _isBackgroundActive;
-        public CameraSetter? cameraSetter;
+        public ICameraBinding? cameraSetter;
         public Image? PopupBackground;
 
         public Template? Popup_Update;
         public Template? Popup_NetworkError;
         public Template? Popup_ErrorMessage;
         public Template? Popup_Settings;
+        public Template? Popup_AccountNotFound;
         public Template? Popup_EpisodeStart;
         public Template? Popup_LeagueEntryInfo;
         public Template? Popup_BundleInfo;

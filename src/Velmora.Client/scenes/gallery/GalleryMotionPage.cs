@@ -4,7 +4,7 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;
-using static GalleryKit;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>Ease curves in motion, fills, a highlight, a fade group, animator states, a legacy clip and particles.</summary>
 internal static class GalleryMotionPage
@@ -13,21 +13,21 @@ internal static class GalleryMotionPage
 
     public static void Build(RectTransform page)
     {
-        Title(page, "Eases", -40);
+        UiKit.SectionTitle("Title_Eases", page, "Eases").At(0, -40, TopCenter);
         for (int i = 0; i < Eases.Length; i++)
         {
             float y = -105 - i * 62;
-            Label(page, Eases[i].ToString(), -370, y, 28, UiPalette.Charcoal, Font.Display, 220, TextAnchor.MiddleLeft);
+            UiKit.Label("Label_" + Eases[i].ToString(), page, Eases[i].ToString(), 28, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft, new Vector2(220, 28 * 1.5f)).At(-370, y, TopCenter);
             var track = UiFactory.CreateImage("Track", page, UiArt.Get("UI_Pill"), UiPalette.SandDark, new Vector2(544, 14));
-            TopAnchored(track.rectTransform, 80, y);
+            track.rectTransform.At(80, y, TopCenter);
             var dot = UiFactory.CreateImage("EaseDot_" + Eases[i], page, UiArt.Get("UI_Circle"), i % 2 == 0 ? UiPalette.Teal : UiPalette.Coral, new Vector2(44, 44));
-            TopAnchored(dot.rectTransform, -170, y);
+            dot.rectTransform.At(-170, y, TopCenter);
             dot.rectTransform.DOAnchorPosX(330, 1.4f).SetEase(Eases[i]).SetDelay(0.3f).SetLoops(-1, LoopType.Yoyo);
         }
 
-        Title(page, "Fills, highlight, fade group", -620);
+        UiKit.SectionTitle("Title_Fills, highlight, fade group", page, "Fills, highlight, fade group").At(0, -620, TopCenter);
         var ringBg = UiFactory.CreateImage("RingBg", page, UiArt.Get("UI_Circle"), UiPalette.SandDark, new Vector2(150, 150));
-        TopAnchored(ringBg.rectTransform, -390, -730);
+        ringBg.rectTransform.At(-390, -730, TopCenter);
         var ring = UiFactory.CreateImage("RadialFill", ringBg.transform, UiArt.Get("UI_Circle"), UiPalette.Teal, new Vector2(150, 150));
         ring.type = Image.Type.Filled; ring.fillMethod = Image.FillMethod.Radial360; ring.fillOrigin = (int)Image.Origin360.Top; ring.fillAmount = 0.65f;
         var hole = UiFactory.CreateImage("Hole", ringBg.transform, UiArt.Get("UI_Circle"), UiPalette.Sand, new Vector2(110, 110));
@@ -35,21 +35,21 @@ internal static class GalleryMotionPage
         ring.DOFillAmount(1, 2.4f).From(0f).SetEase(Ease.Linear).SetLoops(-1);
 
         var barBg = UiFactory.CreateImage("BarBg", page, UiArt.Get("UI_Pill"), UiPalette.SandDark, new Vector2(300, 40));
-        TopAnchored(barBg.rectTransform, -130, -730);
+        barBg.rectTransform.At(-130, -730, TopCenter);
         var bar = UiFactory.CreateImage("HorizontalFill", barBg.transform, UiArt.Get("UI_Pill"), UiPalette.HoneyBright, new Vector2(300, 40));
         bar.type = Image.Type.Filled; bar.fillMethod = Image.FillMethod.Horizontal; bar.fillAmount = 0.4f;
         bar.DOFillAmount(1, 1.8f).From(0.05f).SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var gift = Icon(page, "UI_Icon_Gift", 120, -730, 130);
+        var gift = UiKit.Icon("UI_Icon_Gift", page, UiArt.Get("UI_Icon_Gift"), 130).At(120, -730, TopCenter);
         gift.material = Velmora.Engine.UI.Material.CreateHighlight(UiPalette.HoneyBright, 9);
 
-        var groupCard = Card(page, "FadeGroup", 360, -730, 240, 150, UiPalette.Teal);
+        var groupCard = UiKit.Panel("FadeGroup", page, UiPalette.Teal, new Vector2(240, 150), UiArt.Get("UI_Panel_32")).At(360, -730, TopCenter).WithShadow();
         var group = groupCard.gameObject.AddComponent<CanvasGroup>();
         UiFactory.CreateText("Text", groupCard.transform, "Fade group", 30, UiPalette.Ivory, Font.Display).rectTransform.StretchToParent();
         group.DOFade(0.25f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        Title(page, "Animator states", -860);
-        var stage = Card(page, "AnimatorStage", -250, -1010, 460, 230);
+        UiKit.SectionTitle("Title_Animator states", page, "Animator states").At(0, -860, TopCenter);
+        var stage = UiKit.Panel("AnimatorStage", page, UiPalette.Ivory, new Vector2(460, 230), UiArt.Get("UI_Panel_32")).At(-250, -1010, TopCenter).WithShadow();
         var star = UiFactory.CreateImage("Star", stage.transform, UiArt.Get("UI_Icon_Star"), UiPalette.HoneyBright, new Vector2(110, 110));
         var animator = star.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = BuildStarController();
@@ -60,12 +60,12 @@ internal static class GalleryMotionPage
         for (int i = 0; i < states.Length; i++)
         {
             string s = states[i];
-            var b = Button(page, "Btn" + s, s, 250, -920 - i * 95, 300, 82, i == 0 ? UiPalette.Teal : UiPalette.SandDark, i == 0 ? UiPalette.Ivory : UiPalette.Charcoal, 30);
+            var b = UiKit.Button("Btn" + s, page, s, new Vector2(300, 82), i == 0 ? UiPalette.Teal : UiPalette.SandDark, i == 0 ? UiPalette.Ivory : UiPalette.Charcoal, 30).At(250, -920 - i * 95, TopCenter);
             b.onClick.AddListener(() => animator.Play(s, 0, 0));
         }
 
-        Title(page, "Legacy clip and particles", -1180);
-        var giftStage = Card(page, "ClipStage", -250, -1330, 460, 230);
+        UiKit.SectionTitle("Title_Legacy clip and particles", page, "Legacy clip and particles").At(0, -1180, TopCenter);
+        var giftStage = UiKit.Panel("ClipStage", page, UiPalette.Ivory, new Vector2(460, 230), UiArt.Get("UI_Panel_32")).At(-250, -1330, TopCenter).WithShadow();
         var prize = UiFactory.CreateImage("Prize", giftStage.transform, UiArt.Get("UI_Shop_Gold_4"), null, new Vector2(150, 150));
         prize.rectTransform.anchoredPosition = new Vector2(0, 15);
         var clipLabel = UiFactory.CreateText("ClipStatus", giftStage.transform, "End event: 0", 24, UiPalette.Muted, Font.Body, TextAnchor.MiddleCenter, new Vector2(440, 36));
@@ -78,13 +78,13 @@ internal static class GalleryMotionPage
         clip.AddEvent(clip.length, () => clipLabel.text = $"End event: {++ends}");
         legacy.playAutomatically = false;
         legacy.AddClip(clip, clip.name);
-        Button(page, "BtnReward", "Play clip", 250, -1250, 300, 82, UiPalette.HoneyBright, UiPalette.Ivory, 30)
+        UiKit.Button("BtnReward", page, "Play clip", new Vector2(300, 82), UiPalette.HoneyBright, UiPalette.Ivory, 30).At(250, -1250, TopCenter)
             .onClick.AddListener(() => legacy.Play("FX_RewardIn"));
 
         var confetti = GalleryEffects.Confetti(giftStage.transform);
-        Button(page, "BtnConfetti", "Confetti", 250, -1345, 300, 82, UiPalette.Coral, UiPalette.Ivory, 30)
+        UiKit.Button("BtnConfetti", page, "Confetti", new Vector2(300, 82), UiPalette.Coral, UiPalette.Ivory, 30).At(250, -1345, TopCenter)
             .onClick.AddListener(() => confetti.Play());
-        var stopLabel = Button(page, "BtnStopFx", "Stop + clear", 250, -1440, 300, 82, UiPalette.SandDark, UiPalette.Charcoal, 30);
+        var stopLabel = UiKit.Button("BtnStopFx", page, "Stop + clear", new Vector2(300, 82), UiPalette.SandDark, UiPalette.Charcoal, 30).At(250, -1440, TopCenter);
         stopLabel.onClick.AddListener(() => confetti.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear));
         GalleryEffects.Sparkles(stage.transform);
     }

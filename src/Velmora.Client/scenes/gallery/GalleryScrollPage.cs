@@ -4,15 +4,15 @@ using Velmora.Engine.Core;
 using Velmora.Engine.Media;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static GalleryKit;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>A masked, draggable list of room pictures (drawn, then sent through JPEG like downloaded ones).</summary>
 internal static class GalleryScrollPage
 {
     public static void Build(RectTransform page)
     {
-        Title(page, "Masked scroll (drag or wheel)", -40);
-        var frame = Card(page, "ScrollFrame", 0, -800, 1000, 1440);
+        UiKit.SectionTitle("Title_Masked scroll (drag or wheel)", page, "Masked scroll (drag or wheel)").At(0, -40, TopCenter);
+        var frame = UiKit.Panel("ScrollFrame", page, UiPalette.Ivory, new Vector2(1000, 1440), UiArt.Get("UI_Panel_32")).At(0, -800, TopCenter).WithShadow();
         var viewport = UiFactory.CreateRect("Viewport", frame.transform);
         viewport.StretchToParent();
         viewport.offsetMin = new Vector2(20, 20); viewport.offsetMax = new Vector2(-20, -20);

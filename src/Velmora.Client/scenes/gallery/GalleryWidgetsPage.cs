@@ -2,47 +2,48 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static GalleryKit;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>Buttons in every look, the text sizes, panels with grade frames, tags and a text field.</summary>
 internal static class GalleryWidgetsPage
 {
     public static void Build(RectTransform page)
     {
-        Title(page, "Buttons", -40);
-        Button(page, "BtnPrimary", "Play", -350, -130, 300, 120, UiPalette.Teal);
-        Button(page, "BtnCoral", "Buy (5)", 0, -130, 300, 120, UiPalette.Coral);
-        Button(page, "BtnHoney", "Claim", 350, -130, 300, 120, UiPalette.HoneyBright);
-        Button(page, "BtnGhost", "Cancel", -350, -270, 300, 120, UiPalette.SandDark, UiPalette.Charcoal);
-        var disabled = Button(page, "BtnDisabled", "Done", 0, -270, 300, 120, UiPalette.Teal);
+        UiKit.SectionTitle("Title_Buttons", page, "Buttons").At(0, -40, TopCenter);
+        UiKit.Button("BtnPrimary", page, "Play", new Vector2(300, 120), UiPalette.Teal).At(-350, -130, TopCenter);
+        UiKit.Button("BtnCoral", page, "Buy (5)", new Vector2(300, 120), UiPalette.Coral).At(0, -130, TopCenter);
+        UiKit.Button("BtnHoney", page, "Claim", new Vector2(300, 120), UiPalette.HoneyBright).At(350, -130, TopCenter);
+        UiKit.Button("BtnGhost", page, "Cancel", new Vector2(300, 120), UiPalette.SandDark, UiPalette.Charcoal).At(-350, -270, TopCenter);
+        var disabled = UiKit.Button("BtnDisabled", page, "Done", new Vector2(300, 120), UiPalette.Teal).At(0, -270, TopCenter);
         disabled.interactable = false;
         var round = UiFactory.CreateButton("BtnBack", page, UiArt.Get("UI_Circle"), new Vector2(110, 110), null, tint: UiPalette.SandDark);
-        TopAnchored(round.GetComponent<Image>()!.rectTransform, 260, -270);
+        round.GetComponent<Image>()!.rectTransform.At(260, -270, TopCenter);
         var back = UiFactory.CreateImage("Icon", round.transform, UiArt.Get("UI_Icon_Back"), UiPalette.Charcoal, new Vector2(60, 60));
         back.raycastTarget = false;
         var close = UiFactory.CreateButton("BtnClose", page, UiArt.Get("UI_Circle"), new Vector2(110, 110), null, tint: UiPalette.Charcoal);
-        TopAnchored(close.GetComponent<Image>()!.rectTransform, 420, -270);
+        close.GetComponent<Image>()!.rectTransform.At(420, -270, TopCenter);
         UiFactory.CreateImage("Icon", close.transform, UiArt.Get("UI_Icon_Close"), UiPalette.Ivory, new Vector2(56, 56)).raycastTarget = false;
-        var counter = Label(page, "Taps: 0", 0, -365, 28, UiPalette.Muted);
+        var counter = UiKit.Label("Label_Taps: 0", page, "Taps: 0", 28, UiPalette.Muted, Font.Body, TextAnchor.MiddleCenter, new Vector2(300, 28 * 1.5f)).At(0, -365, TopCenter);
         int taps = 0;
         foreach (var n in new[] { "BtnPrimary", "BtnCoral", "BtnHoney", "BtnGhost", "BtnBack", "BtnClose" })
             page.FindDeep(n)!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => counter.text = $"Taps: {++taps} ({n})");
 
-        Title(page, "Text", -430);
-        Label(page, "Display 72 · $2,480", -490 + 490, -505, 72, UiPalette.Charcoal, Font.Display, 980, TextAnchor.MiddleLeft);
-        Label(page, "Display 48 · Season 3", 0, -585, 48, UiPalette.Teal, Font.Display, 980, TextAnchor.MiddleLeft);
-        var semi = Label(page, "Body semibold 36 · Living room makeover", 0, -650, 36, UiPalette.Charcoal, Font.Body, 980, TextAnchor.MiddleLeft);
+        UiKit.SectionTitle("Title_Text", page, "Text").At(0, -430, TopCenter);
+        UiKit.Label("Label_Display 72 · $2,480", page, "Display 72 · $2,480", 72, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft, new Vector2(980, 72 * 1.5f)).At(-490 + 490, -505, TopCenter);
+        UiKit.Label("Label_Display 48 · Season 3", page, "Display 48 · Season 3", 48, UiPalette.Teal, Font.Display, TextAnchor.MiddleLeft, new Vector2(980, 48 * 1.5f)).At(0, -585, TopCenter);
+        var semi = UiKit.Label("Label_Body semibold 36 · Living room makeover", page, "Body semibold 36 · Living room makeover", 36, UiPalette.Charcoal, Font.Body, TextAnchor.MiddleLeft, new Vector2(980, 36 * 1.5f)).At(0, -650, TopCenter);
         semi.fontStyle = FontStyle.Bold;
-        var para = Label(page, "Body 30, wrapped with line spacing 1.15: the client wants a calm reading corner with warm light, a soft rug and one bold piece of art over the sofa.", 0, -750, 30, UiPalette.Charcoal, Font.Body, 980, TextAnchor.UpperLeft);
+        var para = UiKit.Label("Label_Body 30, wrapped with line spacing 1.15: the client wants a calm reading corner with warm light, a soft rug and one bold piece of art over the sofa.", page, "Body 30, wrapped with line spacing 1.15: the client wants a calm reading corner with warm light, a soft rug and one bold piece of art over the sofa.", 30, UiPalette.Charcoal, Font.Body, TextAnchor.UpperLeft, new Vector2(980, 30 * 1.5f)).At(0, -750, TopCenter);
+        para.horizontalOverflow = HorizontalWrapMode.Wrap;
         para.lineSpacing = 1.15f;
         para.rectTransform.sizeDelta = new Vector2(980, para.preferredHeight + 4);
-        Label(page, "Missing glyphs show a box: ☃ 漢字", 0, -850, 30, UiPalette.Muted, Font.Body, 980, TextAnchor.MiddleLeft);
+        UiKit.Label("Label_Missing glyphs show a box: ☃ 漢字", page, "Missing glyphs show a box: ☃ 漢字", 30, UiPalette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(980, 30 * 1.5f)).At(0, -850, TopCenter);
 
-        Title(page, "Panels and grade frames", -920);
+        UiKit.SectionTitle("Title_Panels and grade frames", page, "Panels and grade frames").At(0, -920, TopCenter);
         for (int g = 0; g < 5; g++)
         {
             float x = -400 + g * 200;
-            var card = Card(page, "GradeCard" + (g + 1), x, -1040, 170, 200, UiPalette.Ivory);
+            var card = UiKit.Panel("GradeCard" + (g + 1), page, UiPalette.Ivory, new Vector2(170, 200), UiArt.Get("UI_Panel_32")).At(x, -1040, TopCenter).WithShadow();
             var frame = UiFactory.CreateImage("Frame", card.transform, UiArt.Get("UI_Outline_32"), UiPalette.Grades[g]);
             frame.rectTransform.StretchToParent();
             frame.raycastTarget = false;
@@ -54,17 +55,17 @@ internal static class GalleryWidgetsPage
             icon.rectTransform.anchoredPosition = new Vector2(0, 30);
         }
         var pill = UiFactory.CreateImage("PillAll", page, UiArt.Get("UI_Pill"), UiPalette.Charcoal, new Vector2(220, 76));
-        TopAnchored(pill.rectTransform, -380, -1270);
+        pill.rectTransform.At(-380, -1270, TopCenter);
         UiFactory.CreateText("Text", pill.transform, "All items", 30, UiPalette.Ivory, Font.Display).rectTransform.StretchToParent();
         var pill2 = UiFactory.CreateImage("PillMine", page, UiArt.Get("UI_Pill"), UiPalette.SandDark, new Vector2(220, 76));
-        TopAnchored(pill2.rectTransform, -140, -1270);
+        pill2.rectTransform.At(-140, -1270, TopCenter);
         UiFactory.CreateText("Text", pill2.transform, "My items", 30, UiPalette.Muted, Font.Display).rectTransform.StretchToParent();
-        Icon(page, "UI_Icon_Sale", 90, -1270, 140);
-        Icon(page, "UI_Icon_Alert", 210, -1270, 56);
-        Icon(page, "UI_Slot_Plus", 340, -1270, 120);
+        UiKit.Icon("UI_Icon_Sale", page, UiArt.Get("UI_Icon_Sale"), 140).At(90, -1270, TopCenter);
+        UiKit.Icon("UI_Icon_Alert", page, UiArt.Get("UI_Icon_Alert"), 56).At(210, -1270, TopCenter);
+        UiKit.Icon("UI_Slot_Plus", page, UiArt.Get("UI_Slot_Plus"), 120).At(340, -1270, TopCenter);
 
-        Title(page, "Text field", -1350);
-        var fieldBg = Card(page, "NameField", 0, -1440, 980, 110, UiPalette.Ivory);
+        UiKit.SectionTitle("Title_Text field", page, "Text field").At(0, -1350, TopCenter);
+        var fieldBg = UiKit.Panel("NameField", page, UiPalette.Ivory, new Vector2(980, 110), UiArt.Get("UI_Panel_32")).At(0, -1440, TopCenter).WithShadow();
         var outline = UiFactory.CreateImage("Outline", fieldBg.transform, UiArt.Get("UI_Outline_32"), UiPalette.SandDark);
         outline.rectTransform.StretchToParent();
         outline.raycastTarget = false;
@@ -79,7 +80,7 @@ internal static class GalleryWidgetsPage
         field.placeholder = placeholder;
         field.characterLimit = 12;
         field.pressedScale = 1f;
-        var echo = Label(page, "End edit: –", 0, -1530, 28, UiPalette.Muted, Font.Body, 980);
+        var echo = UiKit.Label("Label_End edit: –", page, "End edit: –", 28, UiPalette.Muted, Font.Body, TextAnchor.MiddleCenter, new Vector2(980, 28 * 1.5f)).At(0, -1530, TopCenter);
         field.onEndEdit.AddListener(s => echo.text = $"End edit: \"{s}\"");
     }
 }

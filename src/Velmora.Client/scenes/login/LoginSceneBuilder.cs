@@ -16,16 +16,16 @@ public static class LoginSceneBuilder
 
         LoginTitleArt.Build(root, new Vector2(0, 330));
 
-        var title = Look.Title("tfTitle", root, "Velmora", 150, UiPalette.Charcoal, 900).At(0, -250);
+        var title = UiKit.Title("tfTitle", root, LocalizationText.GetText("App_Name"), UiFontSize.Hero, UiPalette.Charcoal, 900).At(0, -250);
         title.rectTransform.sizeDelta = new Vector2(900, 200);
-        Look.Body("tfTagline", root, LocalizationText.GetText("Login_Tagline"), 44, UiPalette.Muted, 900, 80).At(0, -370);
+        UiKit.Body("tfTagline", root, LocalizationText.GetText("Login_Tagline"), UiFontSize.Tagline, UiPalette.Muted, 900, 80).At(0, -370);
 
-        var start = Look.Pill("loginButton", root, new Vector2(640, 150), LocalizationText.GetText("Start"), UiPalette.Coral, fontSize: 60).At(0, -600);
+        var start = UiKit.PillButton("loginButton", root, LocalizationText.GetText("Start"), new Vector2(640, 150), UiPalette.Coral, fontSize: UiFontSize.Title).At(0, -600);
         start.gameObject.SetActive(false);
 
         var uid = UiFactory.CreateText("uidText", root, "", 32, UiPalette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(500, 50));
         uid.At(-190, -900);
-        var version = UiFactory.CreateText("tfVersion", root, "v" + Application.version, 32, UiPalette.Muted, Font.Body, TextAnchor.MiddleRight, new Vector2(400, 50));
+        var version = UiFactory.CreateText("tfVersion", root, string.Format(LocalizationText.GetText("Version_Short"), Application.version), 32, UiPalette.Muted, Font.Body, TextAnchor.MiddleRight, new Vector2(400, 50));
         version.At(300, -900);
 
         var go = new GameObject("LoginScene");

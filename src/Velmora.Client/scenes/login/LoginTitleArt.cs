@@ -7,7 +7,7 @@ public static class LoginTitleArt
 {
     public static RectTransform Build(Transform parent, Vector2 position)
     {
-        var card = Look.Card("TitleArt", parent, new Vector2(860, 860), Color.FromHex("#efe4d3"), 48);
+        var card = UiKit.Card("TitleArt", parent, new Vector2(860, 860), Color.FromHex("#efe4d3"), 48);
         var holder = (RectTransform)card.transform.parent!;
         holder.anchoredPosition = position;
         var room = card.transform;

@@ -3,6 +3,7 @@ using Velmora.Engine.Core;
 using Velmora.Engine.Media;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>Builds the currency strip for a top bar, right-aligned in its parent; the design view's bar uses it too.</summary>
 public static class CurrencyBarBuilder
@@ -14,20 +15,16 @@ public static class CurrencyBarBuilder
     /// <param name="rightInset">Distance from the parent's right edge to the strip.</param>
     public static CurrencyBar Build(Transform parent, float rightInset, out Button plusButton)
     {
-        var root = UiBuild.Rect("CurrencyBar", parent, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-rightInset, 0), new Vector2(0, Height));
+        var root = UiFactory.CreateRect("CurrencyBar", parent).Place(MidRight, new Vector2(-rightInset, 0), new Vector2(0, Height));
         var bar = root.gameObject.AddComponent<CurrencyBar>();
 
-        var bg = UiBuild.Image("BG", root, MainViewArt.Pill, UiPalette.Sand);
-        UiBuild.Place(bg, new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(400, Height));
+        var bg = UiKit.Image("BG", root, MainViewArt.Pill, UiPalette.Sand);
+        bg.Place(MidRight, Vector2.Zero, new Vector2(400, Height));
         bar.rTransBG = bg.rectTransform;
 
-        var plusBg = UiBuild.Image("btnPlus", root, MainViewArt.Circle, UiPalette.Coral, raycast: true);
-        UiBuild.Place(plusBg, new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(PlusSize, PlusSize));
-        plusButton = plusBg.gameObject.AddComponent<Button>();
-        plusButton.targetGraphic = plusBg;
-        var plusIcon = UiBuild.Image("Icon", plusBg.transform, MainViewArt.Plus, Color.white);
-        UiBuild.Place(plusIcon, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
-        bar.rTransPlus = plusBg.rectTransform;
+        plusButton = UiKit.RoundButton("btnPlus", root, UiPalette.Coral, PlusSize, MainViewArt.Plus, Color.white, 40)
+            .Place(MidRight, Vector2.Zero, new Vector2(PlusSize, PlusSize));
+        bar.rTransPlus = (RectTransform)plusButton.transform;
 
         bar.arrComponent =
         [
@@ -40,16 +37,16 @@ public static class CurrencyBarBuilder
 
     private static CurrencyBarComponent Entry(RectTransform bar, Enum_DataType type)
     {
-        var rt = UiBuild.Rect("Currency_" + type, bar, new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(0, Height));
+        var rt = UiFactory.CreateRect("Currency_" + type, bar).Place(MidRight, Vector2.Zero, new Vector2(0, Height));
         var entry = rt.gameObject.AddComponent<CurrencyBarComponent>();
         entry.type = type;
 
-        var icon = UiBuild.Image("Icon", rt, UiArt.Currency.GetSprite("UI_Icon_value" + (int)type), Color.white);
-        UiBuild.Place(icon, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(IconSize, IconSize));
+        var icon = UiKit.Image("Icon", rt, UiArt.Currency.GetSprite("UI_Icon_value" + (int)type), Color.white);
+        icon.Place(MidRight, new Vector2(-60, 0), new Vector2(IconSize, IconSize));
         entry._rTransIcon = icon.rectTransform;
 
-        var text = UiBuild.Label("Amount", rt, "0", 40, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft);
-        UiBuild.Place(text, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(-50, 0), new Vector2(260, 60));
+        var text = UiKit.Label("Amount", rt, "0", 40, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft);
+        text.Place(MidRight, new Vector2(-50, 0), new Vector2(260, 60), MidLeft);
         entry._rTransText = text.rectTransform;
         return entry;
     }

@@ -17,19 +17,19 @@ public static class MainViewSceneBuilder
         // Built asleep: every component wakes once its references are wired.
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
-        UiBuild.Fill(UiBuild.Image("Background", root, null, UiPalette.Sand));
+        UiKit.Image("Background", root, null, UiPalette.Sand).Stretch();
 
         var resources = new GameObject("CommonResourceHandler");
         resources.SetActive(false);
         resources.AddComponent<CommonResourceHandler>().currencyAltas = UiArt.Currency;
         resources.SetActive(true);
 
-        var tabContents = UiBuild.Stretch("TabContents", root);
+        var tabContents = UiFactory.CreateStretched("TabContents", root);
         var top = TopBarBuilder.Build(root);
         var bottom = TabBarBuilder.Build(root);
 
-        var backdrop = UiBuild.Fill(UiBuild.Image("goInstantBG", root, null, UiPalette.Backdrop, raycast: true));
-        var instantContents = UiBuild.Stretch("InstantContents", root);
+        var backdrop = UiKit.Image("goInstantBG", root, null, UiPalette.Backdrop, raycast: true).Stretch();
+        var instantContents = UiFactory.CreateStretched("InstantContents", root);
 
         var contents = new List<BaseContent>();
         foreach (var type in ContentRegistry.AllContents)

@@ -1,40 +1,34 @@
 using System.Numerics;
 using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
+using Velmora.Engine.Media;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>The bottom tab bar: five equal tabs, each with an unselected (pressable) and a selected look.</summary>
 public static class TabBarBuilder
 {
-    public const float Height = 180f;
-
-    private static readonly (E_CONTENT_TYPE type, string key, string english)[] Tabs =
+    private static readonly (E_CONTENT_TYPE type, string key)[] Tabs =
     [
-        (E_CONTENT_TYPE.RANKING, "UI_Tab_Season", "Season"),
-        (E_CONTENT_TYPE.SHOP, "UI_Tab_Shop", "Shop"),
-        (E_CONTENT_TYPE.MISSION, "UI_Tab_Missions", "Missions"),
-        (E_CONTENT_TYPE.EXPLORE, "UI_Tab_Explore", "Explore"),
-        (E_CONTENT_TYPE.PROFILE, "UI_Tab_Profile", "Profile"),
+        (E_CONTENT_TYPE.RANKING, "UI_Tab_Season"),
+        (E_CONTENT_TYPE.SHOP, "UI_Tab_Shop"),
+        (E_CONTENT_TYPE.MISSION, "UI_Tab_Missions"),
+        (E_CONTENT_TYPE.EXPLORE, "UI_Tab_Explore"),
+        (E_CONTENT_TYPE.PROFILE, "UI_Tab_Profile"),
     ];
 
     public static UIBottom Build(Transform parent)
     {
-        var shadow = UiBuild.Image("BottomShadow", parent, MainViewArt.ShadowAbove, UiPalette.ShadowSoft);
-        var srt = shadow.rectTransform;
-        srt.anchorMin = Vector2.Zero;
-        srt.anchorMax = new Vector2(1, 0);
-        srt.pivot = new Vector2(0.5f, 0);
-        srt.sizeDelta = new Vector2(0, 28);
-        srt.anchoredPosition = new Vector2(0, Height);
+        UiKit.Image("BottomShadow", parent, MainViewArt.ShadowAbove, UiPalette.ShadowSoft).Band(false, UiMetrics.BarShadowHeight, inset: UiMetrics.TabBarHeight);
 
-        var band = UiBuild.Band("UIBottom", parent, top: false, Height);
-        UiBuild.Fill(UiBuild.Image("BG", band, null, UiPalette.Ivory, raycast: true));
+        var band = UiFactory.CreateRect("UIBottom", parent).Band(false, UiMetrics.TabBarHeight);
+        UiKit.Image("BG", band, null, UiPalette.Ivory, raycast: true).Stretch();
         var bottom = band.gameObject.AddComponent<UIBottom>();
         for (int i = 0; i < Tabs.Length; i++)
         {
-            var (type, key, english) = Tabs[i];
-            var tab = BuildTab(band, i, type, MainViewTexts.Get(key, english), out var alertParent);
+            var (type, key) = Tabs[i];
+            var tab = BuildTab(band, i, type, LocalizationText.GetText(key), out var alertParent);
             bottom.buttonList.Add(tab);
             if (type == E_CONTENT_TYPE.SHOP) bottom.animShopAlert = BuildAlert(alertParent);
             if (type == E_CONTENT_TYPE.RANKING) bottom.animSeasonRewardAlert = BuildAlert(alertParent);
@@ -51,16 +45,16 @@ public static class TabBarBuilder
         var tab = rt.gameObject.AddComponent<ContentTapButton>();
         tab.tapType = type;
 
-        var off = UiBuild.Fill(UiBuild.Image("Tab_" + type + "_Off", rt, null, new Color(1, 1, 1, 0), raycast: true));
+        var off = UiKit.Image("Tab_" + type + "_Off", rt, null, new Color(1, 1, 1, 0), raycast: true).Stretch();
         var button = off.gameObject.AddComponent<Button>();
         button.targetGraphic = off;
         Look(off.transform, type, label, UiPalette.MutedIcon, UiPalette.Muted);
         tab.goOff = off.gameObject;
 
-        var on = UiBuild.Stretch("Tab_" + type + "_On", rt);
+        var on = UiFactory.CreateStretched("Tab_" + type + "_On", rt);
         Look(on, type, label, UiPalette.Teal, UiPalette.Teal);
-        var marker = UiBuild.Image("Marker", on, MainViewArt.Marker, UiPalette.Teal);
-        UiBuild.Place(marker, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(96, 12));
+        var marker = UiKit.Image("Marker", on, MainViewArt.Marker, UiPalette.Teal);
+        marker.Place(TopCenter, new Vector2(0, -6), new Vector2(96, 12));
         tab.goOn = on.gameObject;
         tab.goOn.SetActive(false);
 
@@ -70,16 +64,25 @@ public static class TabBarBuilder
 
     private static void Look(Transform parent, E_CONTENT_TYPE type, string label, Color iconColour, Color textColour)
     {
-        var icon = UiBuild.Image("Icon", parent, MainViewArt.TabIcon(type), iconColour);
-        UiBuild.Place(icon, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 24), new Vector2(84, 84));
-        var text = UiBuild.Label("Label", parent, label, 30, textColour, Font.Display, TextAnchor.MiddleCenter);
-        UiBuild.Place(text, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -46), new Vector2(200, 40));
+        var icon = UiKit.Image("Icon", parent, TabIcon(type), iconColour);
+        icon.Place(Center, new Vector2(0, 24), new Vector2(84, 84));
+        var text = UiKit.Label("Label", parent, label, UiFontSize.TabLabel, textColour, Font.Display, TextAnchor.MiddleCenter);
+        text.Place(Center, new Vector2(0, -46), new Vector2(200, 40));
     }
+
+    private static Sprite TabIcon(E_CONTENT_TYPE type) => type switch
+    {
+        E_CONTENT_TYPE.RANKING => MainViewArt.Kit("UI_Tab_Ranking", () => Shapes.Icon(96, Shapes.Bars)),
+        E_CONTENT_TYPE.SHOP => MainViewArt.Kit("UI_Tab_Shop", () => Shapes.Icon(96, Shapes.Bag)),
+        E_CONTENT_TYPE.MISSION => MainViewArt.Kit("UI_Tab_Missions", () => Shapes.Icon(96, Shapes.House)),
+        E_CONTENT_TYPE.EXPLORE => MainViewArt.Kit("UI_Tab_Explore", () => Shapes.Icon(96, Shapes.Compass)),
+        _ => MainViewArt.Kit("UI_Tab_Profile", () => Shapes.Icon(96, Shapes.Person)),
+    };
 
     private static Animation BuildAlert(Transform tab)
     {
-        var dot = UiBuild.Image("Alert", tab, MainViewArt.Kit("UI_Icon_Alert", () => MainViewArt.Circle), MainViewArt.KitOnly("UI_Icon_Alert") is null ? UiPalette.Coral : Color.white);
-        UiBuild.Place(dot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(38, 62), new Vector2(28, 28));
+        var dot = UiKit.Image("Alert", tab, MainViewArt.Kit("UI_Icon_Alert", () => MainViewArt.Circle), MainViewArt.KitOnly("UI_Icon_Alert") is null ? UiPalette.Coral : Color.white);
+        dot.Place(Center, new Vector2(38, 62), new Vector2(28, 28));
         var anim = dot.gameObject.AddComponent<Animation>();
         anim.wrapMode = WrapMode.Loop;
         anim.playAutomatically = true;

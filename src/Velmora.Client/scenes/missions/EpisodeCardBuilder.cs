@@ -3,7 +3,7 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>Builds one episode card: room picture with its tags, then portrait, title, client and timer.</summary>
 public static class EpisodeCardBuilder
@@ -12,7 +12,7 @@ public static class EpisodeCardBuilder
     public const float HEIGHT = 600f;
     public const float PICTURE_HEIGHT = 420f;
 
-    public static EpisodeMissionListItem Build(Transform parent)
+    public static EpisodeMissionListItem Build(Transform parent, MissionServices services)
     {
         var root = UiFactory.CreateRect("EpisodeMissionListItem", parent, new Vector2(WIDTH, HEIGHT));
         root.gameObject.SetActive(false);
@@ -30,25 +30,21 @@ public static class EpisodeCardBuilder
         Corner(root, MissionArt.CornerTopLeft, TopLeft);
         Corner(root, MissionArt.CornerTopRight, TopRight);
 
-        var tag = Pill(root, "Tag", MissionPalette.Card, TopLeft, new Vector2(28, -28), new Vector2(236, 62));
-        tag.raycastTarget = false;
-        var tfTag = Label(tag.transform, "tfTagType", "BASIC", 28, MissionPalette.Teal, Font.Display, TextAnchor.MiddleCenter,
-            Center, Vector2.Zero, new Vector2(220, 50));
+        var tag = UiKit.Pill("Tag", root, MissionPalette.Card, new Vector2(236, 62)).Place(TopLeft, new Vector2(UiMetrics.CardInset, -UiMetrics.CardInset), new Vector2(236, 62));
+        var tfTag = UiKit.Label("tfTagType", tag.transform, "", 28, MissionPalette.Teal, Font.Display, TextAnchor.MiddleCenter).Place(Center, Vector2.Zero, new Vector2(220, 50));
 
         var statuses = new List<MissionStatus>
         {
-            StatePill(root, E_MISSION_STATUS.UPCOMING, "SOON", MissionPalette.Honey, 170, 0),
-            StatePill(root, E_MISSION_STATUS.LIVE, "LIVE", MissionPalette.Teal, 140, 0),
-            StatePill(root, E_MISSION_STATUS.CLOSED, "CLOSED", MissionPalette.Stone, 200, 0),
-            StatePill(root, E_MISSION_STATUS.INVOTING, "IN VOTING", MissionPalette.Violet, 250, 0),
-            StatePill(root, E_MISSION_STATUS.RESULT, "RESULT", MissionPalette.Coral, 190, 0),
-            StatePill(root, E_MISSION_STATUS.REWARD_COMPLETE, "REWARDED", MissionPalette.Teal, 250, -78),
+            StatePill(root, E_MISSION_STATUS.UPCOMING, LocalizationText.GetText("Mission_Status_Soon"), MissionPalette.Honey, 170, 0),
+            StatePill(root, E_MISSION_STATUS.LIVE, LocalizationText.GetText("Mission_Status_Live"), MissionPalette.Teal, 140, 0),
+            StatePill(root, E_MISSION_STATUS.CLOSED, LocalizationText.GetText("Mission_Status_Closed"), MissionPalette.Stone, 200, 0),
+            StatePill(root, E_MISSION_STATUS.INVOTING, LocalizationText.GetText("Mission_Status_InVoting"), MissionPalette.Violet, 250, 0),
+            StatePill(root, E_MISSION_STATUS.RESULT, LocalizationText.GetText("Mission_Status_Result"), MissionPalette.Coral, 190, 0),
+            StatePill(root, E_MISSION_STATUS.REWARD_COMPLETE, LocalizationText.GetText("Mission_Status_Rewarded"), MissionPalette.Teal, 250, -78),
         };
 
-        var goResult = Pill(root, "goResult", MissionPalette.Coral, BottomLeft, new Vector2(28, HEIGHT - PICTURE_HEIGHT + 24), new Vector2(420, 70));
-        goResult.raycastTarget = false;
-        Label(goResult.transform, "Text", "Your result is ready!", 32, Color.white, Font.Display, TextAnchor.MiddleCenter,
-            Center, Vector2.Zero, new Vector2(400, 60));
+        var goResult = UiKit.Pill("goResult", root, MissionPalette.Coral, new Vector2(420, 70)).Place(BottomLeft, new Vector2(UiMetrics.CardInset, HEIGHT - PICTURE_HEIGHT + 24), new Vector2(420, 70));
+        UiKit.Label("Text", goResult.transform, LocalizationText.GetText("Mission_Result_Ready"), 32, Color.white, Font.Display, TextAnchor.MiddleCenter).Place(Center, Vector2.Zero, new Vector2(400, 60));
 
         // Portrait: square picture, rounded by a card-coloured hole, ringed.
         var portraitPos = new Vector2(36, -PICTURE_HEIGHT - 28);
@@ -59,31 +55,27 @@ public static class EpisodeCardBuilder
         UiFactory.CreateImage("ProfileHole", root, MissionArt.RoundHole, MissionPalette.Card).Place(TopLeft, portraitPos + new Vector2(6, -6), new Vector2(112, 112)).raycastTarget = false;
         UiFactory.CreateImage("ProfileRing", root, MainViewArt.Ring, Color.white).Place(TopLeft, portraitPos, new Vector2(124, 124)).raycastTarget = false;
 
-        var title = Label(root, "tfTitle", "", 44, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft,
-            TopLeft, new Vector2(188, -PICTURE_HEIGHT - 34), new Vector2(480, 60));
+        var title = UiKit.Label("tfTitle", root, "", 44, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft).Place(TopLeft, new Vector2(188, -PICTURE_HEIGHT - 34), new Vector2(480, 60));
         FitWidth(title, 30);
-        var client = Label(root, "tfClientName", "", 30, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft,
-            TopLeft, new Vector2(188, -PICTURE_HEIGHT - 100), new Vector2(480, 44));
+        var client = UiKit.Label("tfClientName", root, "", 30, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft).Place(TopLeft, new Vector2(188, -PICTURE_HEIGHT - 100), new Vector2(480, 44));
         FitWidth(client, 22);
 
-        var live = Label(root, "tfLiveTimer", "", 42, MissionPalette.Coral, Font.Display, TextAnchor.MiddleRight,
-            TopRight, new Vector2(-36, -PICTURE_HEIGHT - 36), new Vector2(280, 56));
+        var live = UiKit.Label("tfLiveTimer", root, "", 42, MissionPalette.Coral, Font.Display, TextAnchor.MiddleRight).Place(TopRight, new Vector2(-36, -PICTURE_HEIGHT - 36), new Vector2(280, 56));
         FitWidth(live, 28);
-        statuses.Add(Caption(live.transform, E_MISSION_STATUS.LIVE, "left"));
-        statuses.Add(Caption(live.transform, E_MISSION_STATUS.INVOTING, "voting ends"));
+        statuses.Add(Caption(live.transform, E_MISSION_STATUS.LIVE, LocalizationText.GetText("Mission_Timer_Left")));
+        statuses.Add(Caption(live.transform, E_MISSION_STATUS.INVOTING, LocalizationText.GetText("Mission_Timer_VotingEnds")));
 
         var upcomingPanel = UiFactory.CreateRect("UpcomingInfo", root).Place(TopRight, new Vector2(-36, -PICTURE_HEIGHT - 36), new Vector2(280, 110));
         var upcomingStatus = upcomingPanel.gameObject.AddComponent<MissionStatus>();
         upcomingStatus.status = E_MISSION_STATUS.UPCOMING;
-        var upcoming = Label(upcomingPanel, "tfUpcomingTimer", "", 42, MissionPalette.Honey, Font.Display, TextAnchor.MiddleRight,
-            TopRight, Vector2.Zero, new Vector2(280, 56));
+        var upcoming = UiKit.Label("tfUpcomingTimer", upcomingPanel, "", 42, MissionPalette.Honey, Font.Display, TextAnchor.MiddleRight).Place(TopRight, Vector2.Zero, new Vector2(280, 56));
         FitWidth(upcoming, 28);
-        Caption(upcoming.transform, "starts in");
+        Caption(upcoming.transform, LocalizationText.GetText("Mission_Timer_StartsIn"));
         statuses.Add(upcomingStatus);
 
-        statuses.Add(RightNote(root, E_MISSION_STATUS.CLOSED, "Ended", MissionPalette.Stone));
-        statuses.Add(RightNote(root, E_MISSION_STATUS.RESULT, "See result", MissionPalette.Coral));
-        statuses.Add(RightNote(root, E_MISSION_STATUS.REWARD_COMPLETE, "View league", MissionPalette.Teal));
+        statuses.Add(RightNote(root, E_MISSION_STATUS.CLOSED, LocalizationText.GetText("Mission_Note_Ended"), MissionPalette.Stone));
+        statuses.Add(RightNote(root, E_MISSION_STATUS.RESULT, LocalizationText.GetText("Mission_Note_SeeResult"), MissionPalette.Coral));
+        statuses.Add(RightNote(root, E_MISSION_STATUS.REWARD_COMPLETE, LocalizationText.GetText("Mission_Note_ViewLeague"), MissionPalette.Teal));
 
         var clock = UiFactory.CreateImage("animTimer", root, MissionArt.Clock, MissionPalette.Muted)
             .Place(TopRight, new Vector2(-36, -PICTURE_HEIGHT - 100), new Vector2(34, 34));
@@ -92,6 +84,7 @@ public static class EpisodeCardBuilder
         pulse.runtimeAnimatorController = MissionClips.TimerController();
 
         var item = root.gameObject.AddComponent<EpisodeMissionListItem>();
+        item.services = services;
         item.statusList = statuses.ToArray();
         item.tfLiveTimer = live;
         item.tfUpcomingTimer = upcoming;
@@ -120,17 +113,15 @@ public static class EpisodeCardBuilder
 
     private static MissionStatus StatePill(Transform root, E_MISSION_STATUS status, string text, Color color, float width, float y)
     {
-        var pill = Pill(root, "Status_" + status, color, TopRight, new Vector2(-28, -28 + y), new Vector2(width, 64));
-        pill.raycastTarget = false;
-        Label(pill.transform, "Text", text, 30, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(width, 50));
+        var pill = UiKit.Pill("Status_" + status, root, color, new Vector2(width, 64)).Place(TopRight, new Vector2(-UiMetrics.CardInset, -UiMetrics.CardInset + y), new Vector2(width, 64));
+        UiKit.Label("Text", pill.transform, text, 30, Color.white, Font.Display, TextAnchor.MiddleCenter).Place(Center, Vector2.Zero, new Vector2(width, 50));
         var s = pill.gameObject.AddComponent<MissionStatus>();
         s.status = status;
         return s;
     }
 
     private static Text Caption(Transform timer, string text) =>
-        Label(timer, "Caption", text, 26, MissionPalette.Muted, Font.Body, TextAnchor.MiddleRight,
-            BottomRight, new Vector2(-46, -40), new Vector2(240, 36));
+        UiKit.Label("Caption", timer, text, 26, MissionPalette.Muted, Font.Body, TextAnchor.MiddleRight).Place(BottomRight, new Vector2(-46, -40), new Vector2(240, 36));
 
     private static MissionStatus Caption(Transform timer, E_MISSION_STATUS status, string text)
     {
@@ -141,8 +132,7 @@ public static class EpisodeCardBuilder
 
     private static MissionStatus RightNote(Transform root, E_MISSION_STATUS status, string text, Color color)
     {
-        var t = Label(root, "Note_" + status, text, 34, color, Font.Display, TextAnchor.MiddleRight,
-            TopRight, new Vector2(-36, -PICTURE_HEIGHT - 64), new Vector2(280, 56));
+        var t = UiKit.Label("Note_" + status, root, text, 34, color, Font.Display, TextAnchor.MiddleRight).Place(TopRight, new Vector2(-36, -PICTURE_HEIGHT - 64), new Vector2(280, 56));
         var s = t.gameObject.AddComponent<MissionStatus>();
         s.status = status;
         return s;

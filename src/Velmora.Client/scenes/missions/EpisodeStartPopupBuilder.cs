@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>Builds the episode start popup: slide panel, client, time left, prize, wish and story, and the design button.</summary>
 public static class EpisodeStartPopupBuilder
@@ -12,14 +12,14 @@ public static class EpisodeStartPopupBuilder
     public const float SLIDE_HEIGHT = 600f;
     public const float INSET = 22f;
 
-    public static Popup_EpisodeStart Build(Transform parent)
+    public static Popup_EpisodeStart Build(Transform parent, MissionServices services)
     {
         var root = UiFactory.CreateRect("Popup_EpisodeStart", parent);
         root.gameObject.SetActive(false);
         root.Stretch();
 
         var card = UiFactory.CreateImage("Panel", root, MissionArt.Panel, MissionPalette.Card).Place(Center, Vector2.Zero, new Vector2(WIDTH, HEIGHT));
-        var info = BuildSlides(card.transform);
+        var info = BuildSlides(card.transform, services);
 
         var close = UiFactory.CreateImage("goBtnClose", card.transform, MissionArt.Circle, new Color(1, 1, 1, 0.92f))
             .Place(TopRight, new Vector2(-40, -40), new Vector2(84, 84));
@@ -28,37 +28,38 @@ public static class EpisodeStartPopupBuilder
         UiFactory.CreateImage("Icon", close.transform, MissionArt.Close, MissionPalette.Ink).Place(Center, Vector2.Zero, new Vector2(44, 44)).raycastTarget = false;
 
         float top = -SLIDE_HEIGHT - 36;
-        var portraitPos = new Vector2(44, top);
+        var portraitPos = new Vector2(UiMetrics.PanelInset, top);
         var profile = UiFactory.CreateRawImage("rImgProfile", card.transform).Place(TopLeft, portraitPos + new Vector2(6, -6), new Vector2(120, 120));
         profile.raycastTarget = false;
         UiFactory.CreateImage("ProfileHole", card.transform, MissionArt.RoundHole, MissionPalette.Card).Place(TopLeft, portraitPos + new Vector2(6, -6), new Vector2(120, 120)).raycastTarget = false;
         UiFactory.CreateImage("ProfileRing", card.transform, MainViewArt.Ring, MissionPalette.TabTrack).Place(TopLeft, portraitPos, new Vector2(132, 132)).raycastTarget = false;
 
-        var title = Label(card.transform, "tfTitle", "", 52, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft, TopLeft, new Vector2(200, top - 4), new Vector2(720, 70));
-        var client = Label(card.transform, "tfClient", "", 32, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft, TopLeft, new Vector2(200, top - 76), new Vector2(720, 48));
+        var title = UiKit.Label("tfTitle", card.transform, "", 52, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft).Place(TopLeft, new Vector2(200, top - 4), new Vector2(720, 70));
+        var client = UiKit.Label("tfClient", card.transform, "", 32, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft).Place(TopLeft, new Vector2(200, top - 76), new Vector2(720, 48));
 
         // Time left and prize, side by side in two soft chips.
         float chips = top - 170;
-        var timeChip = Pill(card.transform, "TimeChip", MissionPalette.Page, TopLeft, new Vector2(44, chips), new Vector2(430, 96));
+        var timeChip = UiKit.Pill("TimeChip", card.transform, MissionPalette.Page, new Vector2(430, 96), raycast: true).Place(TopLeft, new Vector2(UiMetrics.PanelInset, chips), new Vector2(430, 96));
         UiFactory.CreateImage("Clock", timeChip.transform, MissionArt.Clock, MissionPalette.Coral).Place(MidLeft, new Vector2(28, 0), new Vector2(44, 44)).raycastTarget = false;
-        var timer = Label(timeChip.transform, "tfTimer", "", 38, MissionPalette.Coral, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(88, 8), new Vector2(330, 50));
-        Label(timeChip.transform, "Caption", "left to design", 24, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft, MidLeft, new Vector2(88, -26), new Vector2(330, 30));
+        var timer = UiKit.Label("tfTimer", timeChip.transform, "", 38, MissionPalette.Coral, Font.Display, TextAnchor.MiddleLeft).Place(MidLeft, new Vector2(88, 8), new Vector2(330, 50));
+        UiKit.Label("Caption", timeChip.transform, LocalizationText.GetText("EpisodeStart_TimeLeft"), 24, MissionPalette.Muted, Font.Body, TextAnchor.MiddleLeft).Place(MidLeft, new Vector2(88, -26), new Vector2(330, 30));
 
-        var prizeChip = Pill(card.transform, "RewardChip", MissionPalette.Page, TopRight, new Vector2(-44, chips), new Vector2(430, 96));
-        var desc = Label(prizeChip.transform, "tfRewardDesc", "Earn", 30, MissionPalette.Muted, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(32, 0), new Vector2(100, 50));
+        var prizeChip = UiKit.Pill("RewardChip", card.transform, MissionPalette.Page, new Vector2(430, 96), raycast: true).Place(TopRight, new Vector2(-UiMetrics.PanelInset, chips), new Vector2(430, 96));
+        var desc = UiKit.Label("tfRewardDesc", prizeChip.transform, LocalizationText.GetText("EpisodeStart_Earn"), 30, MissionPalette.Muted, Font.Display, TextAnchor.MiddleLeft).Place(MidLeft, new Vector2(32, 0), new Vector2(100, 50));
         var icon = UiFactory.CreateImage("imgValueType", prizeChip.transform, MissionArt.Currency(2) ?? MissionArt.Circle, MissionArt.Currency(2) is null ? MissionPalette.Honey : Color.white).Place(MidLeft, new Vector2(128, 0), new Vector2(56, 56));
         icon.raycastTarget = false;
-        var reward = Label(prizeChip.transform, "tfReward", "", 42, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(200, 0), new Vector2(220, 56));
+        var reward = UiKit.Label("tfReward", prizeChip.transform, "", 42, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft).Place(MidLeft, new Vector2(200, 0), new Vector2(220, 56));
 
         var scroll = BuildScrollPanel(card.transform, chips - 130, out var wish, out var story);
 
-        var design = Pill(card.transform, "btnDesign", MissionPalette.Teal, BottomCenter, new Vector2(0, 44), new Vector2(640, 132));
+        var design = UiKit.Pill("btnDesign", card.transform, MissionPalette.Teal, new Vector2(640, 132), raycast: true).Place(BottomCenter, new Vector2(0, UiMetrics.PanelInset), new Vector2(640, 132));
         var designBtn = design.gameObject.AddComponent<Button>();
         designBtn.targetGraphic = design;
-        Label(design.transform, "Text", "Design", 52, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, new Vector2(-24, 0), new Vector2(300, 70));
+        UiKit.Label("Text", design.transform, LocalizationText.GetText("EpisodeStart_Design"), 52, Color.white, Font.Display, TextAnchor.MiddleCenter).Place(Center, new Vector2(-24, 0), new Vector2(300, 70));
         UiFactory.CreateImage("Arrow", design.transform, MissionArt.Arrow, Color.white).Place(Center, new Vector2(110, 0), new Vector2(56, 56)).raycastTarget = false;
 
         var popup = root.gameObject.AddComponent<Popup_EpisodeStart>();
+        popup.services = services;
         popup.panel = scroll;
         popup.infoPanel = info;
         popup.btnDesign = designBtn;
@@ -79,7 +80,7 @@ public static class EpisodeStartPopupBuilder
         return popup;
     }
 
-    private static EpisodeStartInfoPanel BuildSlides(Transform card)
+    private static EpisodeStartInfoPanel BuildSlides(Transform card, MissionServices services)
     {
         var holder = UiFactory.CreateRect("EpisodeStartInfoPanel", card).Place(TopCenter, new Vector2(0, -INSET), new Vector2(WIDTH - 2 * INSET, SLIDE_HEIGHT - INSET));
         holder.gameObject.SetActive(false);
@@ -92,19 +93,18 @@ public static class EpisodeStartPopupBuilder
         prizeRoot.rectTransform.Stretch();
         var cg = prizeRoot.gameObject.AddComponent<CanvasGroup>();
         cg.blocksRaycasts = false;
-        Label(prizeRoot.transform, "Title", "League prizes", 48, MissionPalette.Ink, Font.Display, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -60), new Vector2(800, 70));
-        Label(prizeRoot.transform, "Subtitle", "Top designs of the league win", 28, MissionPalette.Muted, Font.Body, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -128), new Vector2(800, 40));
+        UiKit.Label("Title", prizeRoot.transform, LocalizationText.GetText("EpisodeStart_Prizes_Title"), 48, MissionPalette.Ink, Font.Display, TextAnchor.MiddleCenter).Place(TopCenter, new Vector2(0, -60), new Vector2(800, 70));
+        UiKit.Label("Subtitle", prizeRoot.transform, LocalizationText.GetText("EpisodeStart_Prizes_Subtitle"), 28, MissionPalette.Muted, Font.Body, TextAnchor.MiddleCenter).Place(TopCenter, new Vector2(0, -128), new Vector2(800, 40));
         var amounts = new Text[3];
         var medal = new[] { MissionPalette.Honey, MissionPalette.Stone, Color.FromHex("#c07a4a") };
         for (int i = 0; i < 3; i++)
         {
-            var row = Pill(prizeRoot.transform, "Rank_" + (i + 1), MissionPalette.Page, TopCenter, new Vector2(0, -200 - i * 112), new Vector2(720, 96));
-            row.raycastTarget = false;
+            var row = UiKit.Pill("Rank_" + (i + 1), prizeRoot.transform, MissionPalette.Page, new Vector2(720, 96)).Place(TopCenter, new Vector2(0, -200 - i * 112), new Vector2(720, 96));
             var badge = UiFactory.CreateImage("Badge", row.transform, MissionArt.Circle, medal[i]).Place(MidLeft, new Vector2(20, 0), new Vector2(68, 68));
             badge.raycastTarget = false;
-            Label(badge.transform, "Rank", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, new Vector2(0, 2), new Vector2(68, 60));
-            Label(row.transform, "Place", Utils.GetStringRank(i + 1) + " place", 34, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(110, 0), new Vector2(300, 50));
-            amounts[i] = Label(row.transform, "tfAmount_" + (i + 1), "-", 40, MissionPalette.Teal, Font.Display, TextAnchor.MiddleRight, MidRight, new Vector2(-36, 0), new Vector2(300, 56));
+            UiKit.Label("Rank", badge.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Color.white, Font.Display, TextAnchor.MiddleCenter).Place(Center, new Vector2(0, 2), new Vector2(68, 60));
+            UiKit.Label("Place", row.transform, string.Format(LocalizationText.GetText("EpisodeStart_Place"), Utils.GetStringRank(i + 1)), 34, MissionPalette.Ink, Font.Display, TextAnchor.MiddleLeft).Place(MidLeft, new Vector2(110, 0), new Vector2(300, 50));
+            amounts[i] = UiKit.Label("tfAmount_" + (i + 1), row.transform, "-", 40, MissionPalette.Teal, Font.Display, TextAnchor.MiddleRight).Place(MidRight, new Vector2(-36, 0), new Vector2(300, 56));
         }
         var sparkles = UiFactory.CreateRect("pcPrize", prizeRoot.transform);
         sparkles.Stretch();
@@ -136,6 +136,7 @@ public static class EpisodeStartPopupBuilder
         }
 
         var panel = holder.gameObject.AddComponent<EpisodeStartInfoPanel>();
+        panel.services = services;
         panel.rImgEpisode = room;
         panel.tfAmount_1 = amounts[0];
         panel.tfAmount_2 = amounts[1];
@@ -154,11 +155,11 @@ public static class EpisodeStartPopupBuilder
         viewport.gameObject.AddComponent<RectMask2D>();
         var content = UiFactory.CreateRect("Content", viewport).Place(TopCenter, Vector2.Zero, new Vector2(WIDTH - 88, height));
 
-        Label(content, "WishTitle", "The wish", 34, MissionPalette.Teal, Font.Display, TextAnchor.UpperLeft, TopLeft, new Vector2(0, 0), new Vector2(WIDTH - 88, 46));
-        wish = Label(content, "tfRequirements", "", 32, MissionPalette.Ink, Font.Body, TextAnchor.UpperLeft, TopLeft, new Vector2(0, -54), new Vector2(WIDTH - 88, 150));
+        UiKit.Label("WishTitle", content, LocalizationText.GetText("EpisodeStart_Wish"), 34, MissionPalette.Teal, Font.Display, TextAnchor.UpperLeft).Place(TopLeft, new Vector2(0, 0), new Vector2(WIDTH - 88, 46));
+        wish = UiKit.Label("tfRequirements", content, "", 32, MissionPalette.Ink, Font.Body, TextAnchor.UpperLeft).Place(TopLeft, new Vector2(0, -54), new Vector2(WIDTH - 88, 150));
         wish.horizontalOverflow = HorizontalWrapMode.Wrap;
-        Label(content, "StoryTitle", "The story", 34, MissionPalette.Teal, Font.Display, TextAnchor.UpperLeft, TopLeft, new Vector2(0, -210), new Vector2(WIDTH - 88, 46));
-        story = Label(content, "tfContext", "", 30, MissionPalette.Muted, Font.Body, TextAnchor.UpperLeft, TopLeft, new Vector2(0, -264), new Vector2(WIDTH - 88, 100));
+        UiKit.Label("StoryTitle", content, LocalizationText.GetText("EpisodeStart_Story"), 34, MissionPalette.Teal, Font.Display, TextAnchor.UpperLeft).Place(TopLeft, new Vector2(0, -210), new Vector2(WIDTH - 88, 46));
+        story = UiKit.Label("tfContext", content, "", 30, MissionPalette.Muted, Font.Body, TextAnchor.UpperLeft).Place(TopLeft, new Vector2(0, -264), new Vector2(WIDTH - 88, 100));
         story.horizontalOverflow = HorizontalWrapMode.Wrap;
         story.verticalOverflow = VerticalWrapMode.Overflow;
 

@@ -2,24 +2,24 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
-using static MissionLayout;
+using static Velmora.Engine.UI.UiAnchor;
 
 /// <summary>Builds the missions tab: page tabs, the two swipeable pages of cards, the voting banner and the warning holder.</summary>
 public static class MissionViewBuilder
 {
-    public const float TABS_HEIGHT = 112f;
-    public const float LIST_TOP = 168f;
+    public const float TABS_HEIGHT = UiMetrics.SubTabHeight;
+    public const float LIST_TOP = UiMetrics.SubTabGap + TABS_HEIGHT + UiMetrics.SubTabGap;
 
-    public static MissionView Build(Transform parent)
+    public static MissionView Build(Transform parent, MissionServices services)
     {
         var root = UiFactory.CreateRect("MissionView", parent);
         root.gameObject.SetActive(false);
         root.Stretch();
         UiFactory.CreateImage("Background", root, null, MissionPalette.Page).rectTransform.Stretch();
 
-        var combined = BuildPages(root);
+        var combined = BuildPages(root, services);
         combined.missionStatusTap = BuildTabs((RectTransform)combined.transform);
-        var banner = BuildBanner(root);
+        var banner = BuildBanner(root, services);
 
         var warning = UiFactory.CreateRect("transWarning", root);
         warning.Stretch();
@@ -27,6 +27,7 @@ public static class MissionViewBuilder
 
         var view = root.gameObject.AddComponent<MissionView>();
         view.cType = E_CONTENT_TYPE.MISSION;
+        view.services = services;
         view.combinedList = combined;
         view.bannerVoting = banner;
         view.transWarning = warning;
@@ -34,22 +35,23 @@ public static class MissionViewBuilder
     }
 
     /// <summary>The area between the bars, in canvas units; the lists fit their rectangles to it when first shown.</summary>
-    public static readonly Vector2 ContentArea = new(1080, 1920 - 150 - 180);
+    public static readonly Vector2 ContentArea = UiMetrics.ContentArea;
 
-    private static CombinedEpisodeMissionList BuildPages(RectTransform root)
+    private static CombinedEpisodeMissionList BuildPages(RectTransform root, MissionServices services)
     {
         var pageSize = new Vector2(ContentArea.X, ContentArea.Y - LIST_TOP);
         var scroll = new ScrollParam { scrollDirection = E_SCROLL_DIRECTION.HORIZONTAL, hasSnapper = true };
         var combined = ListScaffold.Create<CombinedEpisodeMissionList>(root, "CombinedEpisodeMissionList", pageSize, scroll);
+        combined.services = services;
         var rt = (RectTransform)combined.transform;
         rt.Stretch();
         ((RectTransform)combined.rTransViewport!.transform).Stretch(top: LIST_TOP);
-        combined.nestedList.Add(BuildPage(combined.rTransContent!, 0, pageSize, "No live missions right now.\nNew rooms are on their way!"));
-        combined.nestedList.Add(BuildPage(combined.rTransContent!, 1, pageSize, "Designs you submit show up here."));
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, 0, pageSize, services, LocalizationText.GetText("Mission_Empty_Live")));
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, 1, pageSize, services, LocalizationText.GetText("Mission_Empty_Completed")));
         return combined;
     }
 
-    private static EpisodeMissionList BuildPage(RectTransform pages, int index, Vector2 size, string emptyText)
+    private static EpisodeMissionList BuildPage(RectTransform pages, int index, Vector2 size, MissionServices services, string emptyText)
     {
         var list = ListScaffold.Create<EpisodeMissionList>(pages, "EpisodeMissionList_" + index, size, new ScrollParam(), mask: false);
         var page = (RectTransform)list.transform;
@@ -57,25 +59,24 @@ public static class MissionViewBuilder
 
         var empty = UiFactory.CreateRect("goNoMission", page).Place(TopCenter, new Vector2(0, -260), new Vector2(900, 300));
         UiFactory.CreateImage("Icon", empty, MissionArt.Clock, MissionPalette.Stone).Place(TopCenter, Vector2.Zero, new Vector2(120, 120)).raycastTarget = false;
-        var t = Label(empty, "Text", emptyText, 36, MissionPalette.Muted, Font.Display, TextAnchor.UpperCenter, TopCenter,
-            new Vector2(0, -150), new Vector2(900, 140));
+        var t = UiKit.Label("Text", empty, emptyText, 36, MissionPalette.Muted, Font.Display, TextAnchor.UpperCenter).Place(TopCenter, new Vector2(0, -150), new Vector2(900, 140));
         t.horizontalOverflow = HorizontalWrapMode.Wrap;
         empty.gameObject.SetActive(false);
 
         list.goNoMission = empty.gameObject;
-        list.templateListItem = ListTemplate.Make(page, p => EpisodeCardBuilder.Build(p));
+        list.templateListItem = ListTemplate.Make(page, p => EpisodeCardBuilder.Build(p, services));
         list.startPadding = 8;
-        list.lineGapPadding = 44;
+        list.lineGapPadding = UiMetrics.PanelInset;
         list.endPadding = 230;
         return list;
     }
 
     private static MissionSubStatusTap BuildTabs(RectTransform root)
     {
-        var track = Pill(root, "MissionSubStatusTap", MissionPalette.TabTrack, TopCenter, new Vector2(0, -28), new Vector2(1000, TABS_HEIGHT));
+        var track = UiKit.Pill("MissionSubStatusTap", root, MissionPalette.TabTrack, new Vector2(1000, TABS_HEIGHT), raycast: true).Place(TopCenter, new Vector2(0, -UiMetrics.SubTabGap), new Vector2(1000, TABS_HEIGHT));
         var tabs = track.gameObject.AddComponent<MissionSubStatusTap>();
-        tabs.listTap.Add(BuildTab(track.transform, 0, "Missions", MidLeft, new Vector2(8, 0)));
-        var completed = BuildTab(track.transform, 1, "Completed", MidRight, new Vector2(-8, 0));
+        tabs.listTap.Add(BuildTab(track.transform, 0, LocalizationText.GetText("Mission_Page_Missions"), MidLeft, new Vector2(8, 0)));
+        var completed = BuildTab(track.transform, 1, LocalizationText.GetText("Mission_Page_Completed"), MidRight, new Vector2(-8, 0));
         tabs.listTap.Add(completed);
         tabs.tutorialCompleteBtn = completed.goOff?.GetComponent<Button>();
 
@@ -93,13 +94,12 @@ public static class MissionViewBuilder
         var holder = UiFactory.CreateRect("Tab_" + order, track).Place(anchor, pos, size);
         holder.gameObject.SetActive(false);
 
-        var on = Pill(holder, "goOn", MissionPalette.Card, Center, Vector2.Zero, size);
-        on.raycastTarget = false;
-        Label(on.transform, "Text", text, 40, MissionPalette.Ink, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, size);
+        var on = UiKit.Pill("goOn", holder, MissionPalette.Card, size).Place(Center, Vector2.Zero, size);
+        UiKit.Label("Text", on.transform, text, 40, MissionPalette.Ink, Font.Display, TextAnchor.MiddleCenter).Place(Center, Vector2.Zero, size);
 
         var off = UiFactory.CreateImage("goOff", holder, MissionArt.Pill, new Color(1, 1, 1, 0), size).Place(Center, Vector2.Zero, size);
         off.gameObject.AddComponent<Button>().targetGraphic = off;
-        Label(off.transform, "Text", text, 40, MissionPalette.Muted, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, size);
+        UiKit.Label("Text", off.transform, text, 40, MissionPalette.Muted, Font.Display, TextAnchor.MiddleCenter).Place(Center, Vector2.Zero, size);
 
         var button = holder.gameObject.AddComponent<SubTapButton>();
         button.order = order;
@@ -109,11 +109,11 @@ public static class MissionViewBuilder
         return button;
     }
 
-    private static BannerVoting BuildBanner(RectTransform root)
+    private static BannerVoting BuildBanner(RectTransform root, MissionServices services)
     {
-        var holder = UiFactory.CreateRect("BannerVoting", root).Place(BottomCenter, new Vector2(0, 44), new Vector2(BannerVoting.BANNER_MAX_WIDTH, 124));
+        var holder = UiFactory.CreateRect("BannerVoting", root).Place(BottomCenter, new Vector2(0, UiMetrics.PanelInset), new Vector2(BannerVoting.BANNER_MAX_WIDTH, 124));
         holder.gameObject.SetActive(false);
-        var bannerImg = Pill(holder, "rTransBanner", MissionPalette.Coral, Center, Vector2.Zero, new Vector2(BannerVoting.BANNER_MAX_WIDTH, 124));
+        var bannerImg = UiKit.Pill("rTransBanner", holder, MissionPalette.Coral, new Vector2(BannerVoting.BANNER_MAX_WIDTH, 124), raycast: true).Place(Center, Vector2.Zero, new Vector2(BannerVoting.BANNER_MAX_WIDTH, 124));
         var btn = bannerImg.gameObject.AddComponent<Button>();
         btn.targetGraphic = bannerImg;
 
@@ -121,13 +121,14 @@ public static class MissionViewBuilder
         texts.Stretch();
         var cg = texts.gameObject.AddComponent<CanvasGroup>();
         cg.blocksRaycasts = false;
-        var label = Label(texts, "tfVote", "Vote on rooms", 46, Color.white, Font.Display, TextAnchor.MiddleLeft,
-            Center, new Vector2(-190, 0), new Vector2(330, 70), new Vector2(0, 0.5f));
+        var label = UiKit.Label("tfVote", texts, LocalizationText.GetText("Mission_Banner_Vote"), 46, Color.white, Font.Display, TextAnchor.MiddleLeft).Place(Center, new Vector2(-190, 0), new Vector2(330, 70), new Vector2(0, 0.5f));
         var arrow = UiFactory.CreateImage("rTransArrow", texts, MissionArt.Arrow, Color.white)
             .Place(Center, new Vector2(150, 0), new Vector2(56, 56), new Vector2(0, 0.5f));
         arrow.raycastTarget = false;
 
         var banner = holder.gameObject.AddComponent<BannerVoting>();
+        banner.changeView = services.ChangeView;
+        banner.lobbyButtonClicked = services.LobbyButtonClicked;
         banner.tfVote = label;
         banner.rTransVote = label.rectTransform;
         banner.rTransArrow = arrow.rectTransform;

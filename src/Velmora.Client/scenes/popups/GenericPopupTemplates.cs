@@ -12,33 +12,30 @@ public static class GenericPopupTemplates
     public static readonly Template Update = new("Popup_Update", BuildUpdate);
     public static readonly Template Settings = new("Popup_Settings", SettingsPopupTemplate.Build);
 
-    // New popups rise from below the screen.
-    internal static readonly Vector3 StartBelow = new(0, -1920, 0);
-
     /// <summary>The popup's root (inactive until wired) and its centred card.</summary>
     internal static (GameObject root, Image card) Frame(string name, Transform? parent, Vector2 cardSize)
     {
         var root = UiFactory.CreateRect(name, parent!, new Vector2(1080, 1920));
         root.gameObject.SetActive(false);
-        var card = Look.Card("Board", root, cardSize);
+        var card = UiKit.Card("Board", root, cardSize);
         return (root.gameObject, card);
     }
 
     internal static Image Badge(Transform parent, float y, Color color, string glyph) =>
-        Look.Badge("Badge", parent, color, glyph).At(0, y);
+        UiKit.Badge("Badge", parent, color, glyph).At(0, y);
 
     private static GameObject BuildErrorMessage(Transform? parent)
     {
         var (root, card) = Frame("Popup_ErrorMessage", parent, new Vector2(860, 640));
         Badge(card.transform, 200, UiPalette.Coral, "!");
-        Look.Title("Title", card.transform, LocalizationText.GetText("Notice"), 56).At(0, 80);
-        var message = Look.Body("Message", card.transform, "", 38, UiPalette.Muted, 720, 190).At(0, -70);
-        var ok = Look.Pill("BtnOk", card.transform, new Vector2(520, 124), LocalizationText.GetText("OK"), UiPalette.Teal).At(0, -225);
+        UiKit.Title("Title", card.transform, LocalizationText.GetText("Notice"), UiFontSize.PopupTitle).At(0, 80);
+        var message = UiKit.Body("Message", card.transform, "", UiFontSize.Message, UiPalette.Muted, 720, 190).At(0, -70);
+        var ok = UiKit.PillButton("BtnOk", card.transform, LocalizationText.GetText("OK"), new Vector2(520, 124), UiPalette.Teal).At(0, -225);
         var popup = root.AddComponent<Popup_ErrorMessage>();
         popup.errorMessage = message;
         popup.btnOk = ok;
         popup.buttons = [ok];
-        popup.startPos = StartBelow;
+        popup.startPos = UiMetrics.PopupStartBelow;
         root.SetActive(true);
         return root;
     }
@@ -47,10 +44,10 @@ public static class GenericPopupTemplates
     {
         var (root, card) = Frame("Popup_NetworkError", parent, new Vector2(860, 660));
         Badge(card.transform, 210, UiPalette.HoneyBright, "?");
-        Look.Title("Title", card.transform, LocalizationText.GetText("Network_Error_Title"), 56).At(0, 90);
-        Look.Body("Hint", card.transform, LocalizationText.GetText("Error_Subtitle_No_Connection"), 34, UiPalette.Muted, 700, 110).At(0, -10);
-        var message = Look.Body("Message", card.transform, "", 30, UiPalette.Coral, 700, 50).At(0, -100);
-        var retry = Look.Pill("BtnRetry", card.transform, new Vector2(520, 124), LocalizationText.GetText("Retry"), UiPalette.Coral).At(0, -230);
+        UiKit.Title("Title", card.transform, LocalizationText.GetText("Network_Error_Title"), UiFontSize.PopupTitle).At(0, 90);
+        UiKit.Body("Hint", card.transform, LocalizationText.GetText("Error_Subtitle_No_Connection"), 34, UiPalette.Muted, 700, 110).At(0, -10);
+        var message = UiKit.Body("Message", card.transform, "", 30, UiPalette.Coral, 700, 50).At(0, -100);
+        var retry = UiKit.PillButton("BtnRetry", card.transform, LocalizationText.GetText("Retry"), new Vector2(520, 124), UiPalette.Coral).At(0, -230);
         var popup = root.AddComponent<Popup_NetworkError>();
         popup.errorMessage = message;
         popup.btnRetry = retry;
@@ -63,9 +60,9 @@ public static class GenericPopupTemplates
     {
         var (root, card) = Frame("Popup_Update", parent, new Vector2(860, 720));
         Badge(card.transform, 240, UiPalette.Teal, "i");
-        var title = Look.Title("Title", card.transform, "", 60).At(0, 115);
-        var context = Look.Body("Context", card.transform, "", 38, UiPalette.Muted, 720, 180).At(0, -20);
-        var update = Look.Pill("BtnUpdate", card.transform, new Vector2(560, 124), LocalizationText.GetText("Update_Button"), UiPalette.Coral).At(0, -200);
+        var title = UiKit.Title("Title", card.transform, "", UiFontSize.Title).At(0, 115);
+        var context = UiKit.Body("Context", card.transform, "", UiFontSize.Message, UiPalette.Muted, 720, 180).At(0, -20);
+        var update = UiKit.PillButton("BtnUpdate", card.transform, LocalizationText.GetText("Update_Button"), new Vector2(560, 124), UiPalette.Coral).At(0, -200);
         var close = UiFactory.CreateButton("BtnClose", card.transform, LookSprites.Circle(84), new Vector2(84, 84), "×", 52, UiPalette.Muted, UiPalette.Sand);
         close.At(360, 290);
         var popup = root.AddComponent<Popup_Update>();
@@ -74,7 +71,7 @@ public static class GenericPopupTemplates
         popup.updateButton = update;
         popup.closeButton = close.gameObject;
         popup.buttons = [update, close];
-        popup.startPos = StartBelow;
+        popup.startPos = UiMetrics.PopupStartBelow;
         root.SetActive(true);
         return root;
     }

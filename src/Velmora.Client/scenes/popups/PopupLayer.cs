@@ -27,6 +27,7 @@ public static class PopupLayer
         library.Popup_NetworkError = GenericPopupTemplates.NetworkError;
         library.Popup_Update = GenericPopupTemplates.Update;
         library.Popup_Settings = GenericPopupTemplates.Settings;
+        library.Popup_AccountNotFound = AccountPopupTemplate.AccountNotFound;
         holder.gameObject.SetActive(true);
         return library;
     }

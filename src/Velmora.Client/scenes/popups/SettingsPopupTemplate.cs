@@ -10,7 +10,7 @@ public static class SettingsPopupTemplate
     {
         var (root, card) = GenericPopupTemplates.Frame("Popup_Settings", parent, new Vector2(900, 1360));
         var c = card.transform;
-        Look.Title("Title", c, LocalizationText.GetText("Settings"), 60).At(0, 600);
+        UiKit.Title("Title", c, LocalizationText.GetText("Settings"), UiFontSize.Title).At(0, 600);
 
         var avatarRing = UiFactory.CreateImage("ProfileRing", c, LookSprites.Circle(200), UiPalette.TealLight, new Vector2(200, 200)).At(0, 440);
         var face = UiFactory.CreateImage("ProfileFace", avatarRing.transform, LookSprites.Circle(170), UiPalette.Teal, new Vector2(170, 170));
@@ -23,17 +23,17 @@ public static class SettingsPopupTemplate
         var name = Field(c, "inputName", LocalizationText.GetText("Nickname"), 245);
         var bio = Field(c, "inputBio", LocalizationText.GetText("Bio"), 75);
 
-        var policy = Look.Pill("btnPolicy", c, new Vector2(380, 100), LocalizationText.GetText("Privacy Policy"), UiPalette.Sand, UiPalette.Charcoal, 34, false).At(-200, -50);
-        var support = Look.Pill("btnSupport", c, new Vector2(380, 100), LocalizationText.GetText("Support"), UiPalette.Sand, UiPalette.Charcoal, 34, false).At(200, -50);
-        var fb = Look.Pill("btnFBLogin", c, new Vector2(780, 100), LocalizationText.GetText("Facebook Login"), Color.FromHex("#3b5b98"), null, 36, false).At(0, -170);
-        var apple = Look.Pill("btnAppleLogin", c, new Vector2(780, 100), LocalizationText.GetText("Apple Login"), UiPalette.Charcoal, null, 36, false).At(0, -290);
+        var policy = UiKit.PillButton("btnPolicy", c, LocalizationText.GetText("Privacy Policy"), new Vector2(380, 100), UiPalette.Sand, UiPalette.Charcoal, 34, false).At(-200, -50);
+        var support = UiKit.PillButton("btnSupport", c, LocalizationText.GetText("Support"), new Vector2(380, 100), UiPalette.Sand, UiPalette.Charcoal, 34, false).At(200, -50);
+        var fb = UiKit.PillButton("btnFBLogin", c, LocalizationText.GetText("Facebook Login"), new Vector2(780, 100), Color.FromHex("#3b5b98"), null, 36, false).At(0, -170);
+        var apple = UiKit.PillButton("btnAppleLogin", c, LocalizationText.GetText("Apple Login"), new Vector2(780, 100), UiPalette.Charcoal, null, 36, false).At(0, -290);
 
         var icon = UiFactory.CreateImage("imgAppIcon", c, LookSprites.RoundedExact(new Vector2(96, 96), 26), UiPalette.Teal, new Vector2(96, 96)).At(-260, -420);
         var glyph = UiFactory.CreateText("Glyph", icon.transform, "V", 60, Color.white, Font.Display);
         glyph.rectTransform.StretchToParent();
         var version = UiFactory.CreateText("tfVersion", c, "", 32, UiPalette.Charcoal, Font.Body, TextAnchor.MiddleLeft, new Vector2(420, 44)).At(30, -398);
         var uid = UiFactory.CreateText("tfUID", c, "", 30, UiPalette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(420, 44)).At(30, -442);
-        var close = Look.Pill("btnClose", c, new Vector2(560, 116), LocalizationText.GetText("Close"), UiPalette.Teal).At(0, -570);
+        var close = UiKit.PillButton("btnClose", c, LocalizationText.GetText("Close"), new Vector2(560, 116), UiPalette.Teal).At(0, -570);
 
         var popup = root.AddComponent<Popup_Settings>();
         popup.rImgProfile = avatar;
@@ -50,7 +50,7 @@ public static class SettingsPopupTemplate
         popup.btnFBLogin = fb;
         popup.btnAppleLogin = apple;
         popup.buttons = [close, policy, support, fb, apple, profileBtn];
-        popup.startPos = GenericPopupTemplates.StartBelow;
+        popup.startPos = UiMetrics.PopupStartBelow;
         root.SetActive(true);
         return root;
     }

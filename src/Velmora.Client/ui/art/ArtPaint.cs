@@ -5,6 +5,13 @@ using Velmora.Engine.TextRendering;
 /// <summary>Small drawing helpers shared by the art painters.</summary>
 internal static class ArtPaint
 {
+    /// <summary>Draws the shape built so far (the builder can go on growing).</summary>
+    public static void DrawPath(this SKCanvas c, SKPathBuilder shape, SKPaint paint)
+    {
+        using var path = shape.Snapshot();
+        c.DrawPath(path, paint);
+    }
+
     public static SKColor Sk(Color c, float alpha = 1f) =>
         new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)Math.Clamp(c.a * alpha * 255, 0, 255));
 
@@ -41,6 +48,6 @@ internal static class ArtPaint
         using var paint = Fill(color);
         var w = font.MeasureText(text);
         var m = font.Metrics;
-        c.DrawText(text, cx - w / 2, cy - (m.Ascent + m.Descent) / 2, font, paint);
+        c.DrawText(text, cx - w / 2, cy - (m.Ascent + m.Descent) / 2, SKTextAlign.Left, font, paint);
     }
 }

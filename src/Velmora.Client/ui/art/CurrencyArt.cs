@@ -42,14 +42,14 @@ internal static class CurrencyArt
         var mr = new SKPoint(cx + r * 0.38f, cy - r * 0.3f);
         void Tri(SKPoint a, SKPoint b2, SKPoint d, SKColor col)
         {
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(a); path.LineTo(b2); path.LineTo(d); path.Close();
             using var p = Fill(col);
             c.DrawPath(path, p);
         }
         using (var shadow = new SKPaint { Color = new SKColor(40, 20, 80, 70), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.08f) })
         {
-            using var sp = new SKPath();
+            using var sp = new SKPathBuilder();
             sp.MoveTo(top.X, top.Y + 4); sp.LineTo(tr.X, tr.Y + 4); sp.LineTo(bottom.X, bottom.Y + 4); sp.LineTo(tl.X, tl.Y + 4); sp.Close();
             c.DrawPath(sp, shadow);
         }

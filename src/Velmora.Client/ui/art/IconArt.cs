@@ -22,9 +22,9 @@ internal static class IconArt
         Glyph(b, "UI_Icon_Gear", Gear);
         Glyph(b, "UI_Icon_Lock", Lock);
         Glyph(b, "UI_Icon_Timer", Timer);
-        Glyph(b, "UI_Icon_Star", c => { using var p = Fill(SKColors.White); c.DrawPath(StarPath(64, 68, 54, 24), p); });
+        Glyph(b, "UI_Icon_Star", c => { using var p = Fill(SKColors.White); using var star = StarPath(64, 68, 54, 24); c.DrawPath(star, p); });
         Glyph(b, "UI_Icon_ThumbsUp", ThumbsUp);
-        Glyph(b, "UI_Icon_Diamond", c => { using var p = Fill(SKColors.White); using var path = new SKPath(); path.MoveTo(64, 20); path.LineTo(104, 64); path.LineTo(64, 108); path.LineTo(24, 64); path.Close(); c.DrawPath(path, p); });
+        Glyph(b, "UI_Icon_Diamond", c => { using var p = Fill(SKColors.White); using var path = new SKPathBuilder(); path.MoveTo(64, 20); path.LineTo(104, 64); path.LineTo(64, 108); path.LineTo(24, 64); path.Close(); c.DrawPath(path, p); });
         Glyph(b, "UI_Tab_Ranking", Trophy);
         Glyph(b, "UI_Tab_Shop", Bag);
         Glyph(b, "UI_Tab_Missions", Clipboard);
@@ -40,7 +40,7 @@ internal static class IconArt
 
     private static void Poly(SKCanvas c, SKPaint p, params (float x, float y)[] pts)
     {
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.MoveTo(pts[0].x, pts[0].y);
         for (int i = 1; i < pts.Length; i++) path.LineTo(pts[i].x, pts[i].y);
         c.DrawPath(path, p);
@@ -58,7 +58,7 @@ internal static class IconArt
 
     private static SKPath StarPath(float cx, float cy, float outer, float inner)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         for (int i = 0; i < 10; i++)
         {
             float r = i % 2 == 0 ? outer : inner;
@@ -67,12 +67,12 @@ internal static class IconArt
             if (i == 0) path.MoveTo(pt); else path.LineTo(pt);
         }
         path.Close();
-        return path;
+        return path.Detach();
     }
 
     private static void Gear(SKCanvas c)
     {
-        using var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+        using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
         int teeth = 8;
         for (int i = 0; i < teeth * 4; i++)
         {
@@ -91,11 +91,11 @@ internal static class IconArt
     {
         using (var s = Stroke(SKColors.White, W))
         {
-            using var arc = new SKPath();
+            using var arc = new SKPathBuilder();
             arc.MoveTo(42, 62); arc.LineTo(42, 46); arc.ArcTo(new SKRect(42, 22, 86, 66), 180, 180, false); arc.LineTo(86, 62);
             c.DrawPath(arc, s);
         }
-        using var body = new SKPath { FillType = SKPathFillType.EvenOdd };
+        using var body = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
         body.AddRoundRect(new SKRect(26, 56, 102, 112), 14, 14);
         body.AddCircle(64, 80, 8);
         body.AddRect(new SKRect(61, 84, 67, 98));
@@ -117,7 +117,7 @@ internal static class IconArt
     {
         using var f = Fill(SKColors.White);
         c.DrawRoundRect(new SKRect(18, 58, 40, 110), 6, 6, f);
-        using var hand = new SKPath();
+        using var hand = new SKPathBuilder();
         hand.MoveTo(48, 60); hand.LineTo(64, 22); hand.CubicTo(72, 14, 86, 20, 82, 34); hand.LineTo(76, 54);
         hand.LineTo(100, 54); hand.CubicTo(112, 54, 114, 66, 108, 74); hand.LineTo(98, 104);
         hand.CubicTo(96, 110, 90, 112, 84, 112); hand.LineTo(48, 112); hand.Close();
@@ -127,7 +127,7 @@ internal static class IconArt
     private static void Trophy(SKCanvas c)
     {
         using var f = Fill(SKColors.White);
-        using var cup = new SKPath();
+        using var cup = new SKPathBuilder();
         cup.MoveTo(34, 20); cup.LineTo(94, 20); cup.LineTo(92, 52); cup.CubicTo(90, 72, 76, 80, 64, 80); cup.CubicTo(52, 80, 38, 72, 36, 52); cup.Close();
         c.DrawPath(cup, f);
         using var s = Stroke(SKColors.White, 8);
@@ -163,7 +163,7 @@ internal static class IconArt
         using var s = Stroke(SKColors.White, 9);
         c.DrawCircle(64, 64, 46, s);
         using var f = Fill(SKColors.White);
-        using var needle = new SKPath();
+        using var needle = new SKPathBuilder();
         needle.MoveTo(84, 44); needle.LineTo(70, 70); needle.LineTo(44, 84); needle.LineTo(58, 58); needle.Close();
         c.DrawPath(needle, f);
     }
@@ -172,7 +172,7 @@ internal static class IconArt
     {
         using var f = Fill(SKColors.White);
         c.DrawCircle(64, 42, 22, f);
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         body.MoveTo(22, 112); body.CubicTo(22, 80, 42, 70, 64, 70); body.CubicTo(86, 70, 106, 80, 106, 112); body.Close();
         c.DrawPath(body, f);
     }
@@ -209,7 +209,7 @@ internal static class IconArt
     private static void Finger(SKCanvas c)
     {
         // A pointing hand (tip at the top centre) for tutorial prompts.
-        using var hand = new SKPath();
+        using var hand = new SKPathBuilder();
         hand.MoveTo(62, 12); hand.CubicTo(74, 12, 78, 20, 78, 30); hand.LineTo(78, 84);
         hand.CubicTo(86, 78, 98, 80, 100, 90); hand.CubicTo(108, 86, 118, 90, 118, 100);
         hand.CubicTo(126, 98, 134, 104, 134, 114); hand.LineTo(134, 140);

@@ -22,7 +22,8 @@ public static class AnimationPlayer
 
     /// <summary>Plays the state and calls <paramref name="onComplete"/> once it has run to its end (or the animator is gone).</summary>
     public static Coroutine PlayAnimatorState(Animator? animator, string strAnimName, Action? onComplete) =>
-        AnimationRunner.Instance.StartCoroutine(PlayAndWait(animator, strAnimName, onComplete));
+        (AnimationRunner.Instance ?? throw new InvalidOperationException("The animation runner is gone: the game is shutting down"))
+            .StartCoroutine(PlayAndWait(animator, strAnimName, onComplete));
 
     private static IEnumerator PlayAndWait(Animator? animator, string state, Action? onComplete)
     {

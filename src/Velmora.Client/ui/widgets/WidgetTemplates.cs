@@ -15,10 +15,10 @@ public static class WidgetTemplates
     {
         var root = UiFactory.CreateRect("WarningSign", parent!, new Vector2(860, 620));
         root.gameObject.SetActive(false);
-        Look.Badge("Icon", root, UiPalette.Coral, "!", ring: 170, dot: 116, glyphSize: 72, ringAlpha: 0.15f).At(0, 200);
-        var title = Look.Title("tfTitle", root, LocalizationText.GetText("Error_Title_No_Connection"), 56).At(0, 50);
-        var desc = Look.Body("tfDescription", root, "", 38, UiPalette.Muted, 760, 160).At(0, -80);
-        var reload = Look.Pill("btnReload", root, new Vector2(480, 120), LocalizationText.GetText("Retry"), UiPalette.Teal).At(0, -250);
+        UiKit.Badge("Icon", root, UiPalette.Coral, "!", ring: 170, dot: 116, glyphSize: 72, ringAlpha: 0.15f).At(0, 200);
+        var title = UiKit.Title("tfTitle", root, LocalizationText.GetText("Error_Title_No_Connection"), UiFontSize.PopupTitle).At(0, 50);
+        var desc = UiKit.Body("tfDescription", root, "", UiFontSize.Message, UiPalette.Muted, 760, 160).At(0, -80);
+        var reload = UiKit.PillButton("btnReload", root, LocalizationText.GetText("Retry"), new Vector2(480, 120), UiPalette.Teal).At(0, -250);
         var sign = root.gameObject.AddComponent<WarningSign>();
         sign.tfTitle = title;
         sign.tfDescription = desc;
@@ -33,7 +33,7 @@ public static class WidgetTemplates
         root.gameObject.SetActive(false);
         var panel = UiFactory.CreateImage("transPanel", root, LookSprites.RoundedExact(new Vector2(560, 150), 36), UiPalette.Charcoal, new Vector2(560, 150));
         var tip = UiFactory.CreateImage("transTip", panel.transform, LookSprites.TriangleUp(48, 30), UiPalette.Charcoal, new Vector2(48, 30));
-        var text = Look.Body("tfScript", panel.transform, "", 36, Color.white, 500, 130);
+        var text = UiKit.Body("tfScript", panel.transform, "", 36, Color.white, 500, 130);
         var anim = root.gameObject.AddComponent<Animator>();
         anim.runtimeAnimatorController = ToolTipAnimations.Controller();
         var tooltip = root.gameObject.AddComponent<ToolTip>();
@@ -52,10 +52,10 @@ public static class WidgetTemplates
         root.anchorMax = new Vector2(0.5f, 0);
         root.pivot = new Vector2(0.5f, 0);
         root.gameObject.SetActive(false);
-        var card = Look.Card("Board", root, new Vector2(1000, 360));
+        var card = UiKit.Card("Board", root, new Vector2(1000, 360));
         ((RectTransform)card.transform.parent!).anchoredPosition = new Vector2(0, 200);
-        var text = Look.Body("tfScript", card.transform, "", 40, UiPalette.Charcoal, 880, 200).At(0, 40);
-        var next = Look.Pill("btnContinue", card.transform, new Vector2(300, 96), LocalizationText.GetText("Continue"), UiPalette.Teal, null, 40).At(330, -110);
+        var text = UiKit.Body("tfScript", card.transform, "", 40, UiPalette.Charcoal, 880, 200).At(0, 40);
+        var next = UiKit.PillButton("btnContinue", card.transform, LocalizationText.GetText("Continue"), new Vector2(300, 96), UiPalette.Teal, null, 40).At(330, -110);
         var panel = root.gameObject.AddComponent<ScriptPanel>();
         panel.tfScript = text;
         panel.btnContinue = next;
