@@ -12,6 +12,7 @@ public static class GameScenes
     public static void Register()
     {
         MissionScreens.Register();
+        RewardScreens.Register();
         SceneManager.Register(EnumSceneNames._0_Init.ToString(), BuildInit);
         SceneManager.Register(EnumSceneNames._1_Login.ToString(), s => LoginBuilder(s));
         SceneManager.Register(EnumSceneNames._2_MainView.ToString(), BuildLobby);
