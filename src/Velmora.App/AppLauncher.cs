@@ -1,3 +1,4 @@
+using Velmora.App.Play;
 using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
@@ -9,6 +10,11 @@ public static class AppLauncher
 {
     public static int Run(string[] args)
     {
+        if (HelpText.Asked(args))
+        {
+            Console.WriteLine(HelpText.Text);
+            return 0;
+        }
         Settings settings;
         try
         {
@@ -19,6 +25,16 @@ public static class AppLauncher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        PlayRun? play;
+        try
+        {
+            play = PlayRun.FromSettings(settings);
+        }
+        catch (Exception e) when (e is PlayScriptException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e is PlayScriptException ? e.Message : "script: " + e.Message);
+            return ScriptRunner.FailedExitCode;
+        }
         var options = HostOptions.FromSettings(settings);
         options.AppVersion = AppVersion();
         bool headless = settings.GetBool("headless");
@@ -27,7 +43,7 @@ public static class AppLauncher
         Velmora.Server.Hosting.RunningServer? server;
         try
         {
-            server = EmbeddedServerSetup.StartIfNeeded(settings, dataFolder);
+            server = EmbeddedServerSetup.StartIfNeeded(settings, dataFolder, play?.ServerClock);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException)
         {
@@ -36,7 +52,7 @@ public static class AppLauncher
         }
         try
         {
-            return headless ? RunHeadless(options, settings) : RunWindow(options);
+            return headless ? RunHeadless(options, settings, play) : RunWindow(options, play);
         }
         finally
         {
@@ -57,22 +73,27 @@ public static class AppLauncher
         else GameBoot.Start();
     }
 
-    private static int RunWindow(HostOptions options)
+    private static int RunWindow(HostOptions options, PlayRun? play)
     {
         var host = new DesktopHost(options);
+        using var signals = new QuitSignals(host);
+        play?.Attach(host, new WindowPlayBackend(host));
         host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         double seconds = options.Settings.GetDouble("run-seconds", double.PositiveInfinity);
         if (!double.IsPositiveInfinity(seconds)) host.Runtime.AddSystem(new QuitTimer(seconds));
         StartScenes(options.Settings);
         host.Run();
         Console.WriteLine("Closed");
-        return host.Runtime.Exceptions.Count == 0 ? 0 : 1;
+        int code = host.Runtime.Exceptions.Count == 0 ? 0 : 1;
+        return play?.ExitCode(code) ?? code;
     }
 
-    private static int RunHeadless(HostOptions options, Settings settings)
+    private static int RunHeadless(HostOptions options, Settings settings, PlayRun? play)
     {
         options.VirtualClock = settings.GetBool("virtual-clock");
         using var host = new HeadlessHost(options);
+        using var signals = new QuitSignals(host);
+        play?.Attach(host, new HeadlessPlayBackend(host.Input));
         host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         StartScenes(settings);
         double seconds = settings.GetDouble("run-seconds", double.PositiveInfinity);
@@ -82,7 +103,8 @@ public static class AppLauncher
             host.RunSeconds(seconds);
         host.Shutdown();
         Console.WriteLine("Closed");
-        return host.Runtime.Exceptions.Count == 0 ? 0 : 1;
+        int code = host.Runtime.Exceptions.Count == 0 ? 0 : 1;
+        return play?.ExitCode(code) ?? code;
     }
 }
 

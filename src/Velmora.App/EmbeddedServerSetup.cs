@@ -10,7 +10,7 @@ namespace Velmora.App;
 /// </summary>
 internal static class EmbeddedServerSetup
 {
-    public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder)
+    public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder, IGameClock? clock = null)
     {
         if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl"))) return null;
         if (string.IsNullOrWhiteSpace(settings.Get("StorePublicKey")))
@@ -27,7 +27,9 @@ internal static class EmbeddedServerSetup
             FastMode = settings.GetBool("ServerFastMode"),
             RivalCount = settings.GetInt("RivalCount", 100),
             StorePublicKey = settings.Get("StorePublicKey", ""),
+            WarmUp = true,
         };
+        if (clock is not null) options.Clock = clock;
         var server = EmbeddedServer.StartAsync(options).GetAwaiter().GetResult();
         settings.Set("GameServerBaseUrl", server.BaseUrl);
         if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", server.ContentBaseUrl);

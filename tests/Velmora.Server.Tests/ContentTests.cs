@@ -90,23 +90,38 @@ public sealed class ContentTests(ServerFixture f) : IClassFixture<ServerFixture>
     private static string UploadBody(string key, string base64) => JsonSerializer.Serialize(new { key, binary = base64 });
 
     [Fact]
-    public async Task An_upload_is_served_back_and_not_replaced_by_another_player()
+    public async Task An_upload_shows_only_once_its_uploader_saves_that_design_and_then_stays_fixed()
     {
-        var owner = await f.NewPlayerAsync();
-        var other = await f.NewPlayerAsync();
         const string key = "Complete/1001001/1001001_542112512412.jpg";
-        var ok = await f.PostAsync("/Velmora/upload", owner, UploadBody(key, Jpeg(800, 800, SKColors.Coral)));
-        Assert.Equal(HttpStatusCode.OK, ok.Status);
-        var served = await f.Http.GetByteArrayAsync(f.Server.ContentBaseUrl + "Complete/1001001/1001001_542112512412.jpg");
-        using (var bmp = SKBitmap.Decode(served)) Assert.True(Math.Abs(bmp.GetPixel(400, 400).Red - SKColors.Coral.Red) < 8);
+        const string items = "2050402,2010102,2050102,2040102";
+        var url = f.Server.ContentBaseUrl + key;
+        var squatter = await f.NewPlayerAsync();
+        var owner = await f.NewPlayerAsync();
+        var late = await f.NewPlayerAsync();
+        foreach (var p in new[] { owner, late })
+            foreach (var item in items.Split(','))
+                f.Sql("INSERT INTO user_items(user_id, decoitem_id, amount) VALUES (@u, @i, 1)", ("@u", p.Id), ("@i", int.Parse(item)));
+        var drawn = await f.Http.GetByteArrayAsync(url);
+        static bool Is(byte[] jpeg, SKColor c) { using var bmp = SKBitmap.Decode(jpeg); return Math.Abs(bmp.GetPixel(400, 400).Red - c.Red) < 8; }
 
-        await f.PostAsync("/Velmora/upload", other, UploadBody(key, Jpeg(800, 800, SKColors.Teal)));
-        var still = await f.Http.GetByteArrayAsync(f.Server.ContentBaseUrl + "Complete/1001001/1001001_542112512412.jpg");
-        Assert.Equal(served, still);
+        // An upload by someone who never saves that design is kept as theirs and never shown.
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/Velmora/upload", squatter, UploadBody(key, Jpeg(800, 800, SKColors.Purple)))).Status);
+        Assert.Equal(drawn, await f.Http.GetByteArrayAsync(url));
 
-        // The owner may replace its own picture.
-        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/Velmora/upload", owner, UploadBody(key, Jpeg(640, 640, SKColors.Teal)))).Status);
-        Assert.NotEqual(served, await f.Http.GetByteArrayAsync(f.Server.ContentBaseUrl + "Complete/1001001/1001001_542112512412.jpg"));
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/Velmora/upload", owner, UploadBody(key, Jpeg(800, 800, SKColors.Coral)))).Status);
+        Assert.Equal(drawn, await f.Http.GetByteArrayAsync(url));
+        var save = $$"""{"messageIdx":2,"decoitemIds":"{{items}}","episodeId":1001001}""";
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/episode/save", owner, save)).Status);
+        var shown = await f.Http.GetByteArrayAsync(url);
+        Assert.True(Is(shown, SKColors.Coral));
+
+        // Nobody changes it afterwards: not a later saver of the same items, not the squatter, not the owner.
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/Velmora/upload", late, UploadBody(key, Jpeg(800, 800, SKColors.Teal)))).Status);
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/episode/save", late, save)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/Velmora/upload", squatter, UploadBody(key, Jpeg(800, 800, SKColors.Teal)))).Status);
+        var again = await f.PostAsync("/Velmora/upload", owner, UploadBody(key, Jpeg(800, 800, SKColors.Teal)));
+        Assert.Equal(3005, ServerFixture.ErrorCode(again.Json));
+        Assert.Equal(shown, await f.Http.GetByteArrayAsync(url));
     }
 
     public static TheoryData<string, string, int> BadUploads()
@@ -153,14 +168,14 @@ public sealed class ContentTests(ServerFixture f) : IClassFixture<ServerFixture>
         var p = await f.NewPlayerAsync();
         const string key = "Complete/1001001/1001001_541111511411.jpg";
         // A folder standing where the picture goes makes the file write fail.
-        var blocked = Path.Combine(f.DataFolder, "pictures", key);
+        var blocked = Path.Combine(f.DataFolder, "pictures", "players", p.Id.ToString(), "1001001", "1001001_541111511411.jpg");
         Directory.CreateDirectory(blocked);
         try
         {
             var (status, json) = await f.PostAsync("/Velmora/upload", p, UploadBody(key, Jpeg(64, 64, SKColors.White)));
             Assert.Equal(HttpStatusCode.InternalServerError, status);
             Assert.Equal(500, ServerFixture.ErrorCode(json));
-            Assert.Equal(0, f.Server.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM pictures WHERE key = @k", null, ("@k", key))));
+            Assert.Equal(0, f.Server.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM uploads WHERE owner_id = @u", null, ("@u", p.Id))));
             Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(blocked)!, "*.tmp"));
         }
         finally

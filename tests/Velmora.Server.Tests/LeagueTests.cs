@@ -110,6 +110,29 @@ public sealed class LeagueTests(ServerFixture f) : IClassFixture<ServerFixture>
         Assert.Equal(1005, ServerFixture.ErrorCode((await f.PostAsync("/vote/reward", p, """{"messageIdx":21}""")).Json));
     }
 
+    [Fact]
+    public async Task A_pair_handed_to_the_same_voter_again_moves_its_scores_only_once()
+    {
+        var p = await f.NewPlayerAsync();
+        await f.PostAsync("/episode/save", p, """{"messageIdx":2,"decoitemIds":"2050401,2010101,2050101,2040101","episodeId":1001001}""");
+        f.Server.RunRivalsNow();
+        var list = (await f.PostAsync("/vote/get", p, """{"messageIdx":3}""")).Json.GetProperty("userEpisodes");
+        var (a, b) = (list[0].GetProperty("id").GetInt32(), list[1].GetProperty("id").GetInt32());
+        var (shownA, wonA) = ImpressionsOf(a);
+        var vote = $$"""{"messageIdx":4,"selectedId":{{a}},"otherIds":[{{b}}]}""";
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/vote/save", p, vote)).Status);
+        Assert.Equal((shownA + 1, wonA + 1), ImpressionsOf(a));
+
+        // A later round that happens to hold the same two designs again.
+        await f.PostAsync("/vote/get", p, """{"messageIdx":5}""");
+        f.Sql("DELETE FROM vote_pairs WHERE voter_id = @v", ("@v", p.Id));
+        f.Sql("INSERT INTO vote_pairs(voter_id, left_id, right_id, answer) VALUES (@v, @b, @a, NULL)", ("@v", p.Id), ("@a", a), ("@b", b));
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/vote/save", p, vote)).Status);
+        Assert.Equal((shownA + 1, wonA + 1), ImpressionsOf(a));
+        // The round is still answered, so its reward can be claimed.
+        Assert.Equal(HttpStatusCode.OK, (await f.PostAsync("/vote/reward", p, """{"messageIdx":6}""")).Status);
+    }
+
     private (int Shown, int Won) ImpressionsOf(int designId) =>
         f.Server.Game.Db.Read(c => Storage.Sql.One(c, "SELECT impressions, selected FROM designs WHERE id = @d", null,
             r => Tuple.Create(r.GetInt32(0), r.GetInt32(1)), ("@d", designId)))!.ToValueTuple();

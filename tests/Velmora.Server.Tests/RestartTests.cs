@@ -38,6 +38,52 @@ public sealed class RestartTests
     }
 }
 
+public sealed class LegacyPictureTests
+{
+    [Fact]
+    public async Task Pictures_stored_under_their_name_alone_move_to_their_uploader_when_the_uploader_saved_that_design()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-legacy-" + Guid.NewGuid().ToString("N"));
+        ServerOptions Options() => new() { DataFolder = folder, Port = 0, FastMode = true, RivalCount = 0, RivalTickSeconds = -1 };
+        const string saved = "Complete/1001001/1001001_541111511411.jpg", squatted = "Complete/1001001/1001001_542112512412.jpg";
+        byte[] picture = [0xFF, 0xD8, 1, 2, 3], junk = [0xFF, 0xD8, 9, 9, 9];
+        try
+        {
+            await using (var first = await EmbeddedServer.StartAsync(Options()))
+            {
+                using var http = new HttpClient { BaseAddress = new Uri(first.BaseUrl) };
+                var owner = await ServerFixture.LoginAsync(http, "legacy-owner");
+                var squatter = await ServerFixture.LoginAsync(http, "legacy-squatter");
+                await ServerFixture.PostTokenAsync(http, "/episode/save", owner.Token,
+                    """{"messageIdx":2,"decoitemIds":"2050401,2010101,2050101,2040101","episodeId":1001001}""");
+                // How uploads were kept before: one table by name, one file by name.
+                first.Game.Db.Write((c, tx) =>
+                {
+                    Storage.Sql.Run(c, "CREATE TABLE pictures (key TEXT PRIMARY KEY, owner_id INTEGER NOT NULL, created INTEGER NOT NULL)", tx);
+                    Storage.Sql.Run(c, "INSERT INTO pictures VALUES (@k, @u, 1)", tx, ("@k", saved), ("@u", owner.Id));
+                    Storage.Sql.Run(c, "INSERT INTO pictures VALUES (@k, @u, 2)", tx, ("@k", squatted), ("@u", squatter.Id));
+                });
+                foreach (var (key, bytes) in new[] { (saved, picture), (squatted, junk) })
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, "pictures", key))!);
+                    File.WriteAllBytes(Path.Combine(folder, "pictures", key), bytes);
+                }
+            }
+
+            await using var second = await EmbeddedServer.StartAsync(Options());
+            using var http2 = new HttpClient { BaseAddress = new Uri(second.BaseUrl) };
+            Assert.Equal(picture, await http2.GetByteArrayAsync(saved));
+            Assert.NotEqual(junk, await http2.GetByteArrayAsync(squatted));
+            Assert.False(File.Exists(Path.Combine(folder, "pictures", squatted)));
+            Assert.Equal(0, second.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'pictures'", null)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
 public sealed class NoRivalTests
 {
     [Fact]

@@ -11,6 +11,9 @@ namespace Velmora.Server.Tests;
 /// <summary>A real server on 127.0.0.1 with a temp data folder, fast mode and a clock the tests move.</summary>
 public sealed class ServerFixture : IAsyncLifetime
 {
+    /// <summary>Changes to the test settings, for a server of its own.</summary>
+    public Action<ServerOptions>? Configure { get; init; }
+
     public ManualGameClock Clock { get; } = new(DateTimeOffset.UtcNow);
     public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "velmora-server-tests", Guid.NewGuid().ToString("N"));
     public (string PublicKey, string PrivateKey) StoreKeys { get; } = StoreReceipts.CreateKeyPair();
@@ -19,7 +22,7 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Server = await EmbeddedServer.StartAsync(new ServerOptions
+        var options = new ServerOptions
         {
             DataFolder = DataFolder,
             Port = 0,
@@ -33,7 +36,9 @@ public sealed class ServerFixture : IAsyncLifetime
             Clock = Clock,
             // The tests make many players from one address.
             NewPlayersPerAddressPerHour = 100_000,
-        });
+        };
+        Configure?.Invoke(options);
+        Server = await EmbeddedServer.StartAsync(options);
         Http.BaseAddress = new Uri(Server.BaseUrl);
     }
 

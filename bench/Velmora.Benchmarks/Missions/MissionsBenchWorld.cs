@@ -64,23 +64,25 @@ internal static class MissionsBenchWorld
         data.InitSpecData(spec);
         data.InitUserGameInfo(JsonRecords.Read<Net_SeasonInfo_Result>(Season));
         TimeManager.Instance!.InitTimer();
-        MissionServices.Pictures = new InstantPictures();
-        MissionServices.ShowToast = _ => { };
-        MissionServices.ChangeView = (_, _) => { };
-        MissionServices.LobbyButtonClicked = _ => { };
     }
 
     /// <summary>The tab between stand-ins for the two bars, shown.</summary>
     public static MissionView Show()
     {
-        MissionScreens.Register();
+        var services = MissionScreens.Register(new MissionServices
+        {
+            Pictures = new InstantPictures(),
+            ShowToast = _ => { },
+            ChangeView = (_, _) => { },
+            LobbyButtonClicked = _ => { },
+        });
         var canvas = UiFactory.CreateCanvas("Canvas");
         var frame = UiFactory.CreateRect("ContentFrame", canvas.transform);
         frame.anchorMin = Vector2.Zero;
         frame.anchorMax = Vector2.One;
         frame.offsetMin = new Vector2(0, 180);
         frame.offsetMax = new Vector2(0, -150);
-        var view = MissionViewBuilder.Build(frame);
+        var view = MissionViewBuilder.Build(frame, services);
         view.gameObject.SetActive(true);
         view.ShowScene(null);
         return view;

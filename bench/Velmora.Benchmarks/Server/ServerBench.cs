@@ -140,7 +140,7 @@ public static class ServerBench
         times.Sort();
         Console.WriteLine($"Item texture drawing (WebP, {times.Count} items of every slot of a room): median {times[times.Count / 2]:F1} ms, max {times[^1]:F1} ms");
 
-        var store = new ArtStore(server.Game);
+        var store = new ArtStore(server.Game, new UploadedPictures(server.Game));
         var path = "Textures/1001007/1001007_01_2050403.webp";
         var first = Stopwatch.GetTimestamp();
         store.Get(path);

@@ -7,7 +7,7 @@ using Velmora.Engine.Input;
 /// The back key: a stack of close actions registered by whatever is open (popups, closable
 /// screens). The key closes the topmost one, then rests 0.3 s so one press closes one thing.
 /// </summary>
-public class BackButtonHandler : Singleton<BackButtonHandler>
+public class BackButtonHandler : Singleton<BackButtonHandler>, IBackKey
 {
     private const float RestSeconds = 0.3f;
 
@@ -16,9 +16,6 @@ public class BackButtonHandler : Singleton<BackButtonHandler>
     public bool isInitialized;
 
     private TLog? _log;
-
-    /// <summary>Answers true when the popup on top wants the back key ignored; set by the popup stack.</summary>
-    public static Func<bool>? CurrentPopupIgnoresBackKey { get; set; }
 
     public bool IsBackButtonBlocking => bBlockButton;
 
@@ -91,7 +88,7 @@ public class BackButtonHandler : Singleton<BackButtonHandler>
                 yield return null;
                 continue;
             }
-            if (CurrentPopupIgnoresBackKey?.Invoke() == true)
+            if (QuorinFramework.Popup.PopupManager.TopPopupIgnoresBackKey)
             {
                 yield return null;
                 continue;

@@ -2,7 +2,7 @@ using Velmora.Engine.Core;
 using Velmora.Engine.UI;
 
 /// <summary>Binds a screen-space canvas to the main camera.</summary>
-public class CameraSetter : Behaviour
+public class CameraSetter : Behaviour, ICameraBinding
 {
     public Canvas? myCanvas;
 

@@ -78,8 +78,10 @@ public partial class DataManager
     }
 
     // Before the main view the containers may be half loaded; saving then could overwrite good files.
-    private static bool IsStartupOrLoginActive() =>
-        SceneController.ThisSceneName is EnumSceneNames._0_Init or EnumSceneNames._1_Login;
+    private static Func<bool> IsStartupOrLoginActive = () => true;
+
+    /// <summary>The scene switcher tells whether start-up or login is still on screen; wired when the assembly loads.</summary>
+    internal static void WireStartupCheck(Func<bool> isStartupOrLogin) => IsStartupOrLoginActive = isStartupOrLogin;
 
     private void KeepAside(string path, string why)
     {

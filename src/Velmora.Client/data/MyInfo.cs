@@ -7,7 +7,7 @@ public class MyInfo
     public int payCount;
     /// <summary>Sum of the US dollar prices of the store purchases.</summary>
     public int totalPrice;
-    private readonly string _authToken;
+    private string _authToken;
 
     /// <summary>Raised after the balances change, so the top bar can show them.</summary>
     public static event Action? CurrencyUpdated;
@@ -22,6 +22,9 @@ public class MyInfo
     }
 
     public string AuthToken => _authToken;
+
+    /// <summary>The token of a later login of the same player (the server revokes the earlier one).</summary>
+    public void RenewAuthToken(string? token) => _authToken = token ?? "";
     public int GetUserId => myInfo.id;
     public string GetName => myProfileInfo.nickname;
     public DB_UserProfile MyProfileInfo => myProfileInfo;

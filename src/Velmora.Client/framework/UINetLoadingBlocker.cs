@@ -16,7 +16,7 @@ public class UINetLoadingBlocker : Singleton<UINetLoadingBlocker>
 
     protected override void Awake()
     {
-        if (goBlocker is null) NetBlockerView.Build(this);
+        if (goBlocker is null) _buildView(this);
         goBlocker?.SetActive(false);
     }
 
@@ -56,9 +56,10 @@ public class UINetLoadingBlocker : Singleton<UINetLoadingBlocker>
         SetBackBlocked(false);
     }
 
-    private static void SetBackBlocked(bool block)
-    {
-        var back = BackButtonHandler.Instance;
-        if (back is not null) back.bBlockButton = block;
-    }
+    private static void SetBackBlocked(bool block) => BackKey.Handler?.BlockBackButton(block);
+
+    private static Action<UINetLoadingBlocker> _buildView = _ => { };
+
+    /// <summary>The screen pieces give the blocker its look when the assembly loads.</summary>
+    internal static void WireView(Action<UINetLoadingBlocker> build) => _buildView = build;
 }

@@ -9,6 +9,10 @@ using Velmora.Engine.UI;
 /// </summary>
 public class BannerVoting : Behaviour
 {
+    /// <summary>Switches the main view's content and reports the press; the builder hands them in.</summary>
+    public Action<E_CONTENT_TYPE, BaseViewParam?> changeView = (_, _) => { };
+    public Action<string> lobbyButtonClicked = _ => { };
+
     public const float BANNER_MAX_WIDTH = 720f;
     public const float BANNER_MIN_WIDTH = 250f;
     public float BANNER_HEIGHT { get; private set; }
@@ -79,8 +83,8 @@ public class BannerVoting : Behaviour
             tutorial.ShowNextStep();
             param.fromTutorial = true;
         }
-        MissionServices.ChangeView(E_CONTENT_TYPE.VOTING, param);
-        MissionServices.LobbyButtonClicked("Vote");
+        changeView(E_CONTENT_TYPE.VOTING, param);
+        lobbyButtonClicked("Vote");
     }
 
     private void SetWidth(float width)

@@ -72,9 +72,5 @@ public class UILoadingBlocker : Singleton<UILoadingBlocker>
         done();
     }
 
-    private static void BlockBack(bool block)
-    {
-        var back = BackButtonHandler.Instance;
-        if (back is not null) back.bBlockButton = block;
-    }
+    private static void BlockBack(bool block) => BackKey.Handler?.BlockBackButton(block);
 }

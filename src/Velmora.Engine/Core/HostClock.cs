@@ -8,8 +8,18 @@ namespace Velmora.Engine.Core;
 /// </summary>
 public abstract class HostClock
 {
+    private long _wallShiftTicks;
+
     public abstract double RealSeconds { get; }
-    public abstract DateTime UtcNow { get; }
+    /// <summary>The wall clock, moved on by every <see cref="MoveWallClock"/>.</summary>
+    public DateTime UtcNow => WallNow.AddTicks(Interlocked.Read(ref _wallShiftTicks));
+    protected abstract DateTime WallNow { get; }
+
+    /// <summary>Moves the wall clock on (fast-time play) without touching frame time.</summary>
+    public void MoveWallClock(TimeSpan by)
+    {
+        if (by > TimeSpan.Zero) Interlocked.Add(ref _wallShiftTicks, by.Ticks);
+    }
 
     public static HostClock Real() => new RealClock();
     public static VirtualClock Virtual(DateTime? startUtc = null) => new(startUtc ?? DateTime.UtcNow);
@@ -18,7 +28,7 @@ public abstract class HostClock
     {
         private readonly Stopwatch _sw = Stopwatch.StartNew();
         public override double RealSeconds => _sw.Elapsed.TotalSeconds;
-        public override DateTime UtcNow => DateTime.UtcNow;
+        protected override DateTime WallNow => DateTime.UtcNow;
     }
 }
 
@@ -30,7 +40,7 @@ public sealed class VirtualClock : HostClock
     internal VirtualClock(DateTime startUtc) { _start = startUtc; }
 
     public override double RealSeconds => _elapsed;
-    public override DateTime UtcNow => _start.AddSeconds(_elapsed);
+    protected override DateTime WallNow => _start.AddSeconds(_elapsed);
 
     /// <summary>Moves time on; frames are not stepped.</summary>
     public void Advance(double seconds) => _elapsed += Math.Max(0, seconds);

@@ -63,7 +63,11 @@ public static class DeviceIdentity
         {
             if (DamagedFiles.SetAside(plainPath) is { } aside)
                 Logger.Shared.Warning("Device", $"{PlainFile} did not hold the device id; moved to {Path.GetFileName(aside)}");
-            AtomicFile.WriteAllText(plainPath, id);
+            try { AtomicFile.WriteAllText(plainPath, id); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Logger.Shared.Error("Device", $"Could not write {PlainFile}: {e.Message}");
+            }
             if (origin == DeviceIdOrigin.Stored) origin = DeviceIdOrigin.Mended;
         }
         if (origin != DeviceIdOrigin.Stored) Logger.Shared.Info("Device", $"Device id {origin.ToString().ToLowerInvariant()}");
@@ -74,7 +78,7 @@ public static class DeviceIdentity
     {
         var machine = machineIdFiles.Select(Read).Select(t => t?.Trim()).FirstOrDefault(t => t is { Length: >= 16 } && t.All(char.IsAsciiHexDigit));
         if (machine is null) return Guid.NewGuid().ToString("N");
-        var input = Encoding.UTF8.GetBytes(machine.ToLowerInvariant() + "\n" + Path.GetFullPath(dataFolder));
+        var input = Encoding.UTF8.GetBytes(machine.ToLowerInvariant() + "\n" + Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder)));
         return Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(AppKey), input))[..32];
     }
 

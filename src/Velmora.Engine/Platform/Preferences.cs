@@ -4,7 +4,8 @@ namespace Velmora.Engine.Platform;
 
 /// <summary>
 /// A small key/value store kept as JSON in the data folder. Every change is written at once,
-/// atomically, so a crash never loses more than the change in flight.
+/// atomically, to the file and then to a backup copy, so a crash or a damaged file never loses
+/// more than the change in flight.
 /// </summary>
 public sealed class Preferences
 {
@@ -15,28 +16,55 @@ public sealed class Preferences
     public Preferences(string dataFolder)
     {
         _path = Path.Combine(dataFolder, FileName);
+        _backupPath = Path.Combine(dataFolder, BackupFileName);
         Load();
     }
+
+    /// <summary>A second copy written after each save, read when the first is damaged or gone.</summary>
+    public const string BackupFileName = "prefs.backup.json";
+    private readonly string _backupPath;
 
     public string FilePath => _path;
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
-        try
+        bool hadFile = File.Exists(_path);
+        if (hadFile)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-            foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            // Keep the unreadable file for inspection and start empty rather than refusing to run.
-            _values.Clear();
+            if (TryRead(_path, out var error)) return;
+            // Keep the unreadable file for inspection and carry on rather than refusing to run.
             WasUnreadable = true;
             SetAsidePath = DamagedFiles.SetAside(_path);
-            Logger.Shared.Error("Preferences", $"Unreadable preferences moved to {Path.GetFileName(SetAsidePath ?? _path)}: {e.Message}");
+            Logger.Shared.Error("Preferences", $"Unreadable preferences moved to {Path.GetFileName(SetAsidePath ?? _path)}: {error}");
+        }
+        if (File.Exists(_backupPath) && TryRead(_backupPath, out _))
+        {
+            RestoredFromBackup = true;
+            Logger.Shared.Warning("Preferences", "Preferences restored from their backup copy");
+            Save();
         }
     }
+
+    private bool TryRead(string path, out string error)
+    {
+        error = "";
+        _values.Clear();
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The main file was damaged or missing and the values came from the backup copy.</summary>
+    public bool RestoredFromBackup { get; private set; }
 
     /// <summary>Whether the file was there at load but could not be read (it was then set aside).</summary>
     public bool WasUnreadable { get; private set; }
@@ -96,5 +124,6 @@ public sealed class Preferences
             w.WriteEndObject();
         }
         AtomicFile.WriteAllBytes(_path, ms.ToArray());
+        AtomicFile.WriteAllBytes(_backupPath, ms.ToArray());
     }
 }

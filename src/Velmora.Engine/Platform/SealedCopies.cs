@@ -58,10 +58,15 @@ public sealed class SealedCopies
 
     private static string Check(string value) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(value)));
 
+    // A copy that cannot be written (a read-only or full disk) is logged; the others still count.
     private static void WriteCopy(string path, string value)
     {
         var json = JsonSerializer.Serialize(new Dictionary<string, string> { ["value"] = value, ["sha256"] = Check(value) });
-        AtomicFile.WriteAllText(path, json);
+        try { AtomicFile.WriteAllText(path, json); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Shared.Error("Files", $"Could not write {Path.GetFileName(path)}: {e.Message}");
+        }
     }
 
     private static string? ReadCopy(string path, Func<string, bool>? isValid)

@@ -63,6 +63,14 @@ public sealed class UiSystem : IFrameSystem
         return _walker.Raycast(_canvases, pixel, s.Width, s.Height);
     }
 
+    /// <summary>The graphics that show on screen now, in draw order, with the pixel box each one draws.</summary>
+    public void CollectVisible(List<VisibleGraphic> into)
+    {
+        RefitIfScreenChanged();
+        var s = Screen;
+        _walker.CollectVisible(_canvases, s.Width, s.Height, into);
+    }
+
     /// <summary>Builds a draw list of the live tree now, outside the frame (for captures and benchmarks).</summary>
     public void BuildInto(DrawList list)
     {
@@ -71,3 +79,6 @@ public sealed class UiSystem : IFrameSystem
         _walker.BuildDrawList(_canvases, list, s.Width, s.Height);
     }
 }
+
+/// <summary>A graphic that shows on screen: the window pixels it covers (origin bottom left) and its faded alpha.</summary>
+public readonly record struct VisibleGraphic(Graphic Graphic, Rect PixelRect, float Alpha);

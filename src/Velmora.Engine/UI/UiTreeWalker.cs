@@ -17,6 +17,8 @@ internal sealed class UiTreeWalker
     private Vector2 _rayPoint;
     private Graphic? _hit;
     private float _screenW, _screenH;
+    private List<VisibleGraphic>? _visible;
+    private DrawList? _scratch;
 
     /// <summary>Rebuilds <paramref name="list"/> for a screen of the given pixel size.</summary>
     public void BuildDrawList(IReadOnlyList<Canvas> canvases, DrawList list, int width, int height)
@@ -39,6 +41,22 @@ internal sealed class UiTreeWalker
         var hit = _hit;
         _hit = null;
         return hit;
+    }
+
+    /// <summary>
+    /// Every graphic that draws something on screen this frame, in draw order, with the pixel box of what
+    /// it draws (clipped to its masks and the screen) and its faded alpha.
+    /// </summary>
+    public void CollectVisible(IReadOnlyList<Canvas> canvases, int width, int height, List<VisibleGraphic> into)
+    {
+        var list = _scratch ??= new DrawList();
+        list.Reset(width, height);
+        _list = list;
+        _raycast = false;
+        _visible = into;
+        _ctx.List = list;
+        try { WalkAll(canvases, width, height); }
+        finally { _visible = null; _list = null; list.Reset(width, height); }
     }
 
     private void WalkAll(IReadOnlyList<Canvas> canvases, int width, int height)
@@ -110,8 +128,10 @@ internal sealed class UiTreeWalker
                 _ctx.Alpha = alpha;
                 _ctx.Clip = clip;
                 _ctx.Tint = graphic.StateTint;
+                int first = _list!.Count;
                 try { graphic.Populate(_ctx, own); }
                 catch (Exception e) { EngineRuntime.Current?.ReportException(graphic, e); }
+                if (_visible is not null) Note(graphic, first, alpha, clipRect, hasClip);
             }
         }
 
@@ -127,6 +147,26 @@ internal sealed class UiTreeWalker
         var kids = t.Children;
         for (int i = 0; i < kids.Count; i++)
             Walk(kids[i], world, own, alpha, clip, clipRect, hasClip, blocks, true);
+    }
+
+    private void Note(Graphic g, int first, float alpha, in Rect clipRect, bool hasClip)
+    {
+        var list = _list!;
+        float fade = alpha * g.color.a;
+        if (list.Count == first || fade <= 0.01f) return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = first; i < list.Count; i++)
+        {
+            ref var q = ref list[i];
+            if (q.Color.a <= 0f) continue;
+            min = Vector2.Min(min, Vector2.Min(Vector2.Min(q.P0, q.P1), Vector2.Min(q.P2, q.P3)));
+            max = Vector2.Max(max, Vector2.Max(Vector2.Max(q.P0, q.P1), Vector2.Max(q.P2, q.P3)));
+        }
+        if (min.X > max.X) return;
+        var box = Rect.Intersect(Rect.MinMaxRect(min.X, min.Y, max.X, max.Y), new Rect(0, 0, _screenW, _screenH));
+        if (hasClip) box = Rect.Intersect(box, clipRect);
+        if (box.IsUsable) _visible!.Add(new VisibleGraphic(g, box, fade));
     }
 
     private static Matrix4x4 LocalPlain(Transform t, in Rect parentRect, out Rect own)

@@ -12,7 +12,7 @@ internal static class UploadApi
 {
     public const int MaxSide = 2048;
 
-    public static void Map(WebApplication app, GameContext game, BearerFilter bearer, ArtStore art)
+    public static void Map(WebApplication app, GameContext game, BearerFilter bearer, UploadedPictures pictures)
     {
         Func<HttpContext, Task> upload = ctx => Endpoint.RunAsync(ctx, async () =>
         {
@@ -26,7 +26,7 @@ internal static class UploadApi
             // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
             await game.Db.WaitGateAsync();
             using (game.Db.HoldGate())
-                Store(game, art, userId, episode, name, jpeg);
+                Store(game, pictures, userId, episode, name, jpeg);
             await Endpoint.WriteResultTrueAsync(ctx);
         });
         app.MapPost("/Velmora/upload", upload).AddEndpointFilter(bearer);
@@ -62,16 +62,19 @@ internal static class UploadApi
         return jpeg;
     }
 
-    private static void Store(GameContext game, ArtStore art, long userId, int episode, string name, byte[] jpeg)
+    /// <summary>
+    /// Keeps the picture as the uploader's own for the episode. It is shown only once they save a design of that
+    /// name; after their design is saved its picture is fixed.
+    /// </summary>
+    private static void Store(GameContext game, UploadedPictures pictures, long userId, int episode, string name, byte[] jpeg)
     {
-        var key = $"Complete/{episode:D7}/{name}";
         game.Db.Write((c, tx) =>
         {
-            var owner = PictureQueries.OwnerOf(c, tx, key);
-            // The same items make the same name: a picture someone else stored stays as it is.
-            if (owner != 0 && owner != userId) return;
-            PictureQueries.Claim(c, tx, key, userId, game.Now);
-            AtomicFile.Write(Path.Combine(art.UploadRoot, "Complete", episode.ToString("D7"), name), jpeg);
+            if (DesignQueries.Own(c, tx, userId, episode) is not null)
+                throw new ApiException(NetErrorCode.AlreadyEndEpisode, "Your design of this episode is already submitted");
+            var previous = PictureQueries.UploadOf(c, tx, userId, episode);
+            PictureQueries.PutUpload(c, tx, userId, episode, name, game.Now);
+            pictures.Store(userId, episode, name, jpeg, previous);
         });
     }
 }

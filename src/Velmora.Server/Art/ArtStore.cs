@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velmora.Server.Contract;
 using Velmora.Server.Game;
 using Velmora.Server.Storage;
 
@@ -8,13 +9,11 @@ namespace Velmora.Server.Art;
 /// Pictures by content address: drawn on first request, then kept as files under the data folder.
 /// Concurrent first requests for one picture draw it once.
 /// </summary>
-internal sealed class ArtStore(GameContext game)
+internal sealed class ArtStore(GameContext game, UploadedPictures uploads)
 {
     private readonly ArtRenderer _renderer = new(game.Content);
     private readonly ConcurrentDictionary<string, Lazy<byte[]?>> _inFlight = new();
     private readonly string _cacheRoot = Path.Combine(game.Options.DataFolder, "art");
-
-    public string UploadRoot { get; } = Path.Combine(game.Options.DataFolder, "pictures");
 
     /// <summary>Bytes and content type for an address, or null when nothing lives there.</summary>
     public (byte[] Bytes, string Type)? Get(string path)
@@ -39,13 +38,12 @@ internal sealed class ArtStore(GameContext game)
                 : null;
         if (TextureNames.ParseUser(path) is { } user)
         {
-            var exists = game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users WHERE id = @u", null, ("@u", user))) > 0;
+            var exists = game.Db.Read(c => UserQueries.Exists(c, user));
             return exists ? Cached($"user/{user}.jpg", () => _renderer.Portrait((int)(user * 7919 % int.MaxValue)), "image/jpeg") : null;
         }
         if (TextureNames.ParseComplete(path) is { } complete)
         {
-            var uploaded = Path.Combine(UploadRoot, "Complete", complete.Episode.ToString("D7"), complete.Name);
-            if (File.Exists(uploaded)) return (File.ReadAllBytes(uploaded), "image/jpeg");
+            if (uploads.Shown(complete.Episode, complete.Name) is { } uploaded) return (uploaded, "image/jpeg");
             if (!game.Content.EpisodeById.TryGetValue(complete.Episode, out var episode)) return null;
             var items = TextureNames.ItemsOf(complete.Name);
             return Cached($"complete/{complete.Episode}/{complete.Name}", () => _renderer.Complete(episode, items), "image/jpeg");

@@ -1,6 +1,6 @@
 using Velmora.Server.Content;
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;
@@ -68,6 +68,10 @@ internal sealed class EpisodeHandlers(GameContext game)
             var voteEnd = now + game.Options.EffectiveVotingSeconds;
             var designId = DesignQueries.Insert(c, tx, call.UserId, episode.id, items, DesignMaker.Price(game.Content, items), now, voteEnd, null);
             DesignMaker.FormLeague(c, tx, game.Content, episode, designId, voteEnd, now);
+            // The player's upload of this very design becomes what its name shows, unless a design saved earlier fixed that.
+            var name = TextureNames.CompleteName(episode.id, items);
+            if (PictureQueries.UploadOf(c, tx, call.UserId, episode.id) == name)
+                PictureQueries.Show(c, tx, TextureNames.CompleteKey(episode.id, name), call.UserId, designId);
 
             var rewards = new List<RewardInfoRecord>();
             if (episode.reward_amount > 0)

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;

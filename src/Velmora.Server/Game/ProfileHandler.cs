@@ -1,5 +1,5 @@
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Storage;
 
 namespace Velmora.Server.Game;

@@ -1,6 +1,6 @@
 using Velmora.Server.Content;
-using Velmora.Server.Contract.Wire;
 using Velmora.Server.Contract;
+using Velmora.Server.Contract.Wire;
 using Velmora.Server.Receipts;
 using Velmora.Server.Storage;
 

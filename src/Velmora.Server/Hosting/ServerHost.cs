@@ -43,6 +43,8 @@ internal static class ServerHost
             k.Limits.MaxRequestBodySize = BodyReader.UploadLimit + 65536;
             k.AddServerHeader = false;
         });
+        // Signals belong to the process that hosts the server (the app closes the game first, then the server).
+        builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         builder.Services.AddSingleton(game);
         builder.Services.AddHostedService(_ => new RivalLoop(rivals, options));
         builder.Services.AddHostedService(_ => new CheckpointLoop(db));
@@ -53,9 +55,11 @@ internal static class ServerHost
         var login = new LoginHandler(game, tokens);
         var bearer = new BearerFilter(tokens);
         GameApi.Map(app, game, login, bearer);
-        var art = new ArtStore(game);
+        var uploads = new UploadedPictures(game);
+        uploads.MoveLegacy();
+        var art = new ArtStore(game, uploads);
         ContentApi.Map(app, game, art);
-        UploadApi.Map(app, game, bearer, art);
+        UploadApi.Map(app, game, bearer, uploads);
         AnalyticsApi.Map(app, game);
         app.MapFallback(ctx => ErrorWriter.WriteAsync(ctx, 404, NetErrorCode.NotFoundError, "Not found"));
         return (app, game, rivals);

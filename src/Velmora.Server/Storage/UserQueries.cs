@@ -27,6 +27,9 @@ internal static class UserQueries
         return id;
     }
 
+    public static bool Exists(SqliteConnection c, long userId) =>
+        c.Scalar("SELECT COUNT(*) FROM users WHERE id = @u", null, ("@u", userId)) > 0;
+
     public static int RivalCount(SqliteConnection c, SqliteTransaction tx) =>
         (int)c.Scalar("SELECT COUNT(*) FROM users WHERE is_rival = 1", tx);
 

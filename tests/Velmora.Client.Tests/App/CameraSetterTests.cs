@@ -14,7 +14,7 @@ public class CameraSetterTests
         Assert.Equal("DoNotDestroyObjects_Init", main!.transform.parent!.gameObject.name);
 
         var library = PopupLayer.Create();
-        var setter = library.cameraSetter!;
+        var setter = (CameraSetter)library.cameraSetter!;
         Assert.Same(main, setter.myCanvas!.worldCamera);
 
         setter.myCanvas.worldCamera = null;

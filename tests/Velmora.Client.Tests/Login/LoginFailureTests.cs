@@ -115,6 +115,17 @@ public class LoginFailureTests
     }
 
     [Fact]
+    public void A_stored_player_that_cannot_be_read_back_is_reported_not_replaced_silently()
+    {
+        using var t = new TitleWorld(storedUser: false, w => w.Prefs.SetString("UserId", "abc"));
+        Assert.True(t.World.Host.RunUntil(() => t.Popup<Popup_ErrorMessage>() is not null, 10));
+        Assert.Equal(LocalizationText.GetText("Account_Unreadable"), t.Popup<Popup_ErrorMessage>()!.Message);
+        Assert.True(t.ButtonShown);
+        t.World.Host.RunSeconds(1);
+        Assert.Empty(t.Server.Seen);
+    }
+
+    [Fact]
     public void A_fatal_server_code_on_login_brings_the_button_back_once_the_popup_closes()
     {
         using var t = new TitleWorld(storedUser: true, w => Answer(w, Reply.Error(500, 500, "database is down")));

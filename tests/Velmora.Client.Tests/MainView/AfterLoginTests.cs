@@ -44,7 +44,7 @@ public class AfterLoginTests
             Assert.Equal(E_CONTENT_TYPE.MISSION, manager.currentType);
             // Network errors in the main view need a popup layer of its own; the login's went with its scene.
             Assert.NotNull(QuorinFramework.Popup.PopupLibrary.Instance?.Popup_NetworkError);
-            Assert.NotNull(QuorinFramework.Popup.PopupLibrary.Instance!.cameraSetter!.myCanvas!.worldCamera);
+            Assert.NotNull(((CameraSetter)QuorinFramework.Popup.PopupLibrary.Instance!.cameraSetter!).myCanvas!.worldCamera);
             var cash = manager.uiTop!.currencyBar!.arrComponent[0];
             Assert.Equal(DataManager.MyInfo!.GetCash.ToString("#,##0"), cash.tfAmount!.text);
             Assert.Equal(DataManager.MySeasonInfo!.level.ToString(), manager.uiTop.roundGauge!.tfLevel!.text);

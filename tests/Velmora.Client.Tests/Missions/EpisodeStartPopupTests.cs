@@ -83,7 +83,7 @@ public class EpisodeStartPopupTests
     {
         using var w = new MissionWorld();
         PopupLayer.Create();
-        var popup = MissionPopups.OpenEpisodeStart()!;
+        var popup = w.Services.OpenEpisodeStartPopup!()!;
         var ex = Assert.Throws<InvalidOperationException>(() => popup.SetMessage(4242));
         Assert.Equal("there is not 4242 data in SpecDataContainer", ex.Message);
     }
@@ -101,7 +101,7 @@ public class EpisodeStartScrollPanelTests
         try
         {
             w.Show();
-            var popup = MissionPopups.OpenEpisodeStart()!;
+            var popup = w.Services.OpenEpisodeStartPopup!()!;
             popup.SetMessage(longStory ? 1000004 : 1000002);
             w.World.Host.RunSeconds(0.8);
             var panel = popup.panel!;

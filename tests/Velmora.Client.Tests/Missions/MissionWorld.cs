@@ -18,6 +18,7 @@ public sealed class MissionWorld : IDisposable
     public TestPictures Pictures { get; } = new();
     public List<string> Toasts { get; } = new();
     public List<(E_CONTENT_TYPE Type, BaseViewParam? Param)> Views { get; } = new();
+    public MissionServices Services { get; }
     public MissionView? View { get; private set; }
     public Canvas? Canvas { get; private set; }
 
@@ -38,13 +39,14 @@ public sealed class MissionWorld : IDisposable
     public MissionWorld(Action<List<DB_SpecEpisode>, List<DB_UserEpisode>, long>? season = null)
     {
         World = new GameWorld(o => { o.VirtualStartUtc = Start; o.WindowWidth = 540; o.WindowHeight = 960; });
-        MissionServices.Reset();
-        MissionServices.Pictures = Pictures;
-        MissionServices.ShowToast = Toasts.Add;
-        MissionServices.ChangeView = (t, p) => Views.Add((t, p));
-        MissionServices.Localize = k => English.GetValueOrDefault(k, k);
-        MissionServices.LobbyButtonClicked = _ => { };
-        MissionScreens.Register();
+        Services = MissionScreens.Register(new MissionServices
+        {
+            Pictures = Pictures,
+            ShowToast = Toasts.Add,
+            ChangeView = (t, p) => Views.Add((t, p)),
+            Localize = k => English.GetValueOrDefault(k, k),
+            LobbyButtonClicked = _ => { },
+        });
 
         var episodes = new List<DB_SpecEpisode>();
         var designs = new List<DB_UserEpisode>();
@@ -102,7 +104,7 @@ public sealed class MissionWorld : IDisposable
         frame.anchorMax = Vector2.One;
         frame.offsetMin = new Vector2(0, 180);
         frame.offsetMax = new Vector2(0, -150);
-        View = MissionViewBuilder.Build(frame);
+        View = MissionViewBuilder.Build(frame, Services);
         View.gameObject.SetActive(true);
         View.ShowScene(param);
         World.Host.Step(2);
@@ -135,7 +137,6 @@ public sealed class MissionWorld : IDisposable
 
     public void Dispose()
     {
-        MissionServices.Reset();
         World.Dispose();
     }
 }

@@ -22,6 +22,7 @@ public class SlideShowTests
     {
         var go = new GameObject("InfoPanel");
         var panel = go.AddComponent<EpisodeStartInfoPanel>();
+        panel.services = new MissionServices();
         var rec = new Recorder();
         panel.visuals = rec;
         panel.StartSlide(1000001);

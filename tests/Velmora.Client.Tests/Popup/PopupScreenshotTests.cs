@@ -37,6 +37,13 @@ public class PopupScreenshotTests
         up.Close();
         world.Host.RunSeconds(1);
 
+        var lost = pm.ShowPopup<Popup_AccountNotFound>(lib.Popup_AccountNotFound)!;
+        lost.Init(1042, () => { }, () => { });
+        world.Host.RunSeconds(1);
+        world.Host.Screenshot(Shots.Path("popup_account_not_found.png"));
+        lost.Close();
+        world.Host.RunSeconds(1);
+
         DataManager.Instance!.InitLoginResult(new Net_Login_Result { me = new DB_Users { id = 1042 }, userProfile = new DB_UserProfile { nickname = "Avery", comment = "Loves warm woods" } });
         var settings = pm.ShowPopup<Popup_Settings>(lib.Popup_Settings)!;
         world.Host.RunSeconds(1);

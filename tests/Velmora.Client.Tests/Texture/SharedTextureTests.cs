@@ -13,6 +13,7 @@ public class SharedTextureTests
     {
         var go = new GameObject(name);
         var panel = go.AddComponent<EpisodeStartInfoPanel>();
+        panel.services = new MissionServices();
         panel.rImgEpisode = new GameObject(name + " room").AddComponent<RawImage>();
         return panel;
     }
@@ -21,7 +22,6 @@ public class SharedTextureTests
     public void A_panel_replacing_a_shared_room_picture_leaves_the_other_panels_copy_alive()
     {
         using var t = new TextureWorld();
-        MissionServices.Reset();
         t.Server.Serve(BackgroundPath, TextureWorld.Jpeg(), delayMs: 150);
         var a = Panel("A");
         var b = Panel("B");

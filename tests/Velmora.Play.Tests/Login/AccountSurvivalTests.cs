@@ -56,6 +56,16 @@ public class AccountSurvivalTests
         new Mishap("preferences random bytes", s => Scramble(PrefsFile(s)), true),
         new Mishap("user id of the wrong type", s => System.IO.File.WriteAllText(PrefsFile(s), """{"UserId":"abc"}"""), true),
         new Mishap("preferences gone", s => System.IO.File.Delete(PrefsFile(s))),
+        new Mishap("preferences and their backup scrambled", s =>
+        {
+            Scramble(PrefsFile(s));
+            Scramble(File(s, Preferences.BackupFileName));
+        }, true),
+        new Mishap("preferences and their backup gone", s =>
+        {
+            System.IO.File.Delete(PrefsFile(s));
+            System.IO.File.Delete(File(s, Preferences.BackupFileName));
+        }),
         new Mishap("the sealed copies gone", s => Directory.Delete(File(s, "identity"), true)),
         new Mishap("every sealed copy scrambled", s =>
         {

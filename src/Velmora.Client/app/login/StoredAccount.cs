@@ -4,7 +4,8 @@ using Velmora.Engine.Platform;
 /// <summary>
 /// The player's user id on this device. It lives in the preference "UserId" and, so that a damaged
 /// preferences file cannot lose the player, in two sealed copies beside the device id. Only a successful
-/// login changes it; an explicit new start keeps the old id aside.
+/// login changes it; an explicit new start keeps the old id aside. Deleting the preference alone does
+/// not forget the player: the copies bring it back.
 /// </summary>
 public sealed class StoredAccount
 {
@@ -43,7 +44,12 @@ public sealed class StoredAccount
         {
             // The preference is what every version of the game writes on a successful login.
             UserId = fromPrefs;
-            if (fromCopies != fromPrefs) _copies.Write(Text(fromPrefs));
+            if (fromCopies != fromPrefs)
+            {
+                // An older version may have started over after a failed login: the player it left stays on record.
+                if (fromCopies is > 0) KeepAside(fromCopies.Value);
+                _copies.Write(Text(fromPrefs));
+            }
         }
         else if (fromCopies is > 0)
         {

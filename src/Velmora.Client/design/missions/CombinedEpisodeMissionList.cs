@@ -6,6 +6,9 @@ using Velmora.Engine.Core;
 /// </summary>
 public class CombinedEpisodeMissionList : CombinedList
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public MissionServices services = null!;
+
     public const int PAGE_NOT_COMPLETED = 0;
     public const int PAGE_COMPLETED = 1;
 
@@ -38,7 +41,7 @@ public class CombinedEpisodeMissionList : CombinedList
         Page(PAGE_COMPLETED)?.AllocateListData(_fullListCompleted);
         missionStatusTap?.SetData(OnTapChanged);
         UpdateAlert();
-        if (CurrentTap == PAGE_NOT_COMPLETED && _listLive.Count == 0) MissionServices.ShowToast("Notice_Update");
+        if (CurrentTap == PAGE_NOT_COMPLETED && _listLive.Count == 0) services.ShowToast("Notice_Update");
     }
 
     public void SortEpisodeList() => _grouping.Sort();
@@ -108,7 +111,7 @@ public class CombinedEpisodeMissionList : CombinedList
 
     private void NoticeIfNoLive(int index)
     {
-        if (index == PAGE_NOT_COMPLETED && _listLive.Count == 0) MissionServices.ShowToast("Notice_Update");
+        if (index == PAGE_NOT_COMPLETED && _listLive.Count == 0) services.ShowToast("Notice_Update");
     }
 
     private static DB_UserEpisode? FindCompleted(EpisodeProgressContainer? progress, int episodeId) =>

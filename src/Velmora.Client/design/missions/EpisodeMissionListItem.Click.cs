@@ -11,20 +11,20 @@ public partial class EpisodeMissionListItem
         switch (_currentStatus)
         {
             case E_MISSION_STATUS.UPCOMING:
-                MissionServices.ShowToast("Upcoming_Episode");
+                services.ShowToast("Upcoming_Episode");
                 break;
             case E_MISSION_STATUS.LIVE:
                 if (tutorial?.CheckTutorialPlaying(E_TUTORIAL_STEP.SELECT_EPISODE) == true) tutorial.ShowNextStep();
-                MissionServices.OpenEpisodeStartPopup()?.SetMessage(code);
-                MissionServices.LobbyButtonClicked("LiveDesignList");
+                services.OpenEpisodeStartPopup?.Invoke()?.SetMessage(code);
+                services.LobbyButtonClicked("LiveDesignList");
                 break;
             case E_MISSION_STATUS.CLOSED:
-                MissionServices.ShowToast("Closed_Episode");
+                services.ShowToast("Closed_Episode");
                 break;
             case E_MISSION_STATUS.INVOTING:
             case E_MISSION_STATUS.REWARD_COMPLETE:
-                MissionServices.ChangeView(E_CONTENT_TYPE.LEAGUE_GROUP, new LeagueGroupInstantViewParam { episodeID = code });
-                MissionServices.LobbyButtonClicked("CompleteDesignList");
+                services.ChangeView(E_CONTENT_TYPE.LEAGUE_GROUP, new LeagueGroupInstantViewParam { episodeID = code });
+                services.LobbyButtonClicked("CompleteDesignList");
                 break;
             case E_MISSION_STATUS.RESULT:
                 var param = new LeagueResultInstantViewParam { episodeID = code, flowRoot = E_CONTENT_TYPE.MISSION };
@@ -33,7 +33,7 @@ public partial class EpisodeMissionListItem
                     tutorial.ShowNextStep();
                     param.fromTutorial = true;
                 }
-                MissionServices.ChangeView(E_CONTENT_TYPE.LEAGUE_RESULT, param);
+                services.ChangeView(E_CONTENT_TYPE.LEAGUE_RESULT, param);
                 break;
         }
     }

@@ -16,7 +16,7 @@ public partial class EpisodeMissionListItem
     private void RequestRoomPicture()
     {
         DetachRoomRequest();
-        var pictures = MissionServices.Pictures;
+        var pictures = services.Pictures;
         if (_episodeSpec is null || pictures is null) return;
         int code = _episodeSpec.id;
         _roomRequestEpisode = code;
@@ -55,7 +55,7 @@ public partial class EpisodeMissionListItem
 
     private void RequestProfile(int code)
     {
-        var pictures = MissionServices.Pictures;
+        var pictures = services.Pictures;
         if (pictures is null) return;
         Action<Texture2D?> callback = null!;
         callback = tex =>
@@ -71,7 +71,7 @@ public partial class EpisodeMissionListItem
     private void DetachRoomRequest()
     {
         if (_roomCallback is not null && _roomIsBackground)
-            MissionServices.Pictures?.RemoveCallbackEvents(_roomRequestEpisode, MissionServices.BACKGROUND_SLOT,
+            services.Pictures?.RemoveCallbackEvents(_roomRequestEpisode, MissionServices.BACKGROUND_SLOT,
                 MissionServices.BACKGROUND_TEXTURE_ID, _roomCallback);
         _roomCallback = null;
     }

@@ -9,6 +9,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public partial class EpisodeMissionListItem : InteractableListItem
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public MissionServices services = null!;
+
     public MissionStatus[] statusList = [];
     public Text? tfLiveTimer;
     public Text? tfUpcomingTimer;
@@ -47,8 +50,8 @@ public partial class EpisodeMissionListItem : InteractableListItem
         RemoveTimer();
         _episodeSpec = spec;
         int code = spec.id;
-        if (tfTitle is not null) tfTitle.text = MissionServices.Localize(Utils.UseStringBuilder("{0}_Title", code));
-        if (tfClientName is not null) tfClientName.text = MissionServices.Localize(Utils.UseStringBuilder("{0}_Character", code));
+        if (tfTitle is not null) tfTitle.text = services.Localize(Utils.UseStringBuilder("{0}_Title", code));
+        if (tfClientName is not null) tfClientName.text = services.Localize(Utils.UseStringBuilder("{0}_Character", code));
         if (tfTagType is not null) tfTagType.text = spec.type;
         if (tfLiveTimer is not null) { tfLiveTimer.text = ""; tfLiveTimer.gameObject.SetActive(true); }
         if (tfUpcomingTimer is not null) tfUpcomingTimer.text = "";

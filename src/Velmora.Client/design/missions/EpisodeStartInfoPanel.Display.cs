@@ -22,7 +22,7 @@ public partial class EpisodeStartInfoPanel
 
     private void RequestRoomPicture(int episode)
     {
-        var pictures = MissionServices.Pictures;
+        var pictures = services.Pictures;
         if (pictures is null) return;
         Action<Velmora.Engine.Media.Texture2D?> cb = null!;
         cb = tex =>

@@ -8,6 +8,9 @@ using Velmora.Engine.Core.Routines;
 /// </summary>
 public partial class EpisodeStartInfoPanel : Behaviour
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public MissionServices services = null!;
+
     public const float SHOW_DURATION = 6.0f;
     public const float FADE_IN_SECONDS = 0.7f;
     public const float FADE_OUT_SECONDS = 0.5f;

@@ -7,6 +7,9 @@ using Velmora.Engine.Core;
 /// </summary>
 public class MissionView : BaseContent
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public MissionServices services = null!;
+
     public CombinedEpisodeMissionList? combinedList;
     public BannerVoting? bannerVoting;
     public bool isListStable = true;
@@ -97,7 +100,7 @@ public class MissionView : BaseContent
             _warningSign = WarningSignTemplate.Spawn(transWarning);
             _warningSign.transform.localScale = System.Numerics.Vector3.One;
         }
-        _warningSign.GetComponent<WarningSign>()?.SetMessage(MissionServices.Localize("Error_Subtitle_No_Connection"), ReloadScene, false);
+        _warningSign.GetComponent<WarningSign>()?.SetMessage(services.Localize("Error_Subtitle_No_Connection"), ReloadScene, false);
     }
 
     private void StartTutorial(BaseViewParam? param)

@@ -9,6 +9,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public class Popup_EpisodeStart : SimplePopup
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public MissionServices services = null!;
+
     public EpisodeStartScrollPanel? panel;
     public EpisodeStartInfoPanel? infoPanel;
     public Button? btnDesign;
@@ -48,13 +51,13 @@ public class Popup_EpisodeStart : SimplePopup
         DataManager.Instance?.SetCurrentEpisode(code);
         infoPanel?.StartSlide(code);
 
-        SetText(tfTitle, MissionServices.Localize(Utils.UseStringBuilder("{0}_Title", code)));
-        SetText(tfClient, MissionServices.Localize(Utils.UseStringBuilder("{0}_Character", code)));
-        SetText(tfRequirements, MissionServices.Localize(Utils.UseStringBuilder("{0}_Wish", code)));
-        SetText(tfContext, MissionServices.Localize(Utils.UseStringBuilder("{0}_Story", code)));
+        SetText(tfTitle, services.Localize(Utils.UseStringBuilder("{0}_Title", code)));
+        SetText(tfClient, services.Localize(Utils.UseStringBuilder("{0}_Character", code)));
+        SetText(tfRequirements, services.Localize(Utils.UseStringBuilder("{0}_Wish", code)));
+        SetText(tfContext, services.Localize(Utils.UseStringBuilder("{0}_Story", code)));
         SetText(tfRewardDesc, "Earn");
         SetText(tfReward, EpisodePrizeTable.FormatAmount(spec.reward_amount));
-        if (imgValueType is not null && MissionServices.CurrencyIcon(spec.reward_type) is { } icon) imgValueType.sprite = icon;
+        if (imgValueType is not null && services.CurrencyIcon(spec.reward_type) is { } icon) imgValueType.sprite = icon;
         if (btnDesign is not null) btnDesign.interactable = true;
 
         if (TimeManager.Instance is { } tm)
@@ -72,7 +75,7 @@ public class Popup_EpisodeStart : SimplePopup
             SetProfile(tex);
         };
         _profileCallback = cb;
-        MissionServices.Pictures?.GetClientProfileImage(code, cb);
+        services.Pictures?.GetClientProfileImage(code, cb);
         panel?.SetScroll();
     }
 
@@ -95,9 +98,9 @@ public class Popup_EpisodeStart : SimplePopup
     {
         if (btnDesign is not null && !btnDesign.interactable) return;
         if (IsTutorialPlaying(E_TUTORIAL_STEP.SELECT_EPISODE)) TutorialManager.Instance?.ShowNextStep();
-        MissionServices.ChangeView(E_CONTENT_TYPE.DESIGN, new DesignViewParam { episodeID = _episodeID });
+        services.ChangeView(E_CONTENT_TYPE.DESIGN, new DesignViewParam { episodeID = _episodeID });
         AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL(string.Format("{0}. Episode Started {1}", _episodeID, _episodeID));
-        MissionServices.LobbyButtonClicked("EpisodeDesign");
+        services.LobbyButtonClicked("EpisodeDesign");
         Close();
     }
 

@@ -25,7 +25,7 @@ namespace QuorinFramework.Network
         protected virtual string ServerBaseUrl => GameSettings.GameServerBaseUrl;
 
         /// <summary>The bearer token; null or empty before login.</summary>
-        protected virtual string? AuthToken => DataManager.HasInstance ? DataManager.Instance?.MyAuthToken : null;
+        protected virtual string? AuthToken => NetSession.AuthToken;
 
         public void EnqueueNetworkMessage(NetEvent ev)
         {

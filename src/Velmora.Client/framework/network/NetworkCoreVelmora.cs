@@ -19,6 +19,15 @@ namespace QuorinFramework.Network
 
         private bool _fatalPopupShown;
 
+        /// <summary>
+        /// Makes a login that renews the auth token (its callback tells whether it did), or null when no player
+        /// is logged in. A request the server refuses with 401 waits for it and is sent once more.
+        /// </summary>
+        public Func<Action<bool>, NetEvent?>? TokenRenewal;
+
+        private NetEvent? _renewal;
+        private NetEvent? _lastRenewed;
+
         public override void SendMessageToServer(NetEvent ev, Action<string, NetEvent> onSuccess, Action<RequestState, NetEvent> onFailed, int connectionTimeout, int timeout)
         {
             if (ev.needBlocker) UINetLoadingBlocker.Show();
@@ -68,13 +77,50 @@ namespace QuorinFramework.Network
         private void Abandoned(NetEvent ev, NetError error)
         {
             ProcessFailedEvent(error);
+            Dropped(ev);
+        }
+
+        private void Dropped(NetEvent ev)
+        {
             RequestDropped?.Invoke(ev);
+            if (ReferenceEquals(ev, _renewal)) FinishRenewal(false);
+        }
+
+        private bool TryRenewToken(NetEvent ev)
+        {
+            if (TokenRenewal is null || _renewal is not null || ReferenceEquals(ev, _lastRenewed)) return false;
+            var login = TokenRenewal(FinishRenewal);
+            if (login is null) return false;
+            _renewal = login;
+            _lastRenewed = ev;
+            myLog.Log("{0} : the token was refused; logging in again", ev.uri);
+            // The refused request stays outstanding so nothing else goes out first; the login's own end releases only itself.
+            nSendRecvCounter += 1;
+            messageIndex += 1;
+            login.messageIdx = messageIndex;
+            SendToServer(login);
+            return true;
+        }
+
+        private void FinishRenewal(bool renewed)
+        {
+            var waiting = _lastRenewed;
+            if (_renewal is null || waiting is null) return;
+            _renewal = null;
+            if (renewed)
+            {
+                SendToServer(waiting);
+                return;
+            }
+            lastEvent = waiting;
+            ProcessFailedEvent(new NetError((int)Enum_NetErrorCode.UnauthorizedError, "the token was refused and the login again failed"));
         }
 
         public void ErrorFromGameServer(NetEvent ev)
         {
             var body = ev.errorMessage!;
             int code = body.ErrorCode;
+            if (code == (int)Enum_NetErrorCode.UnauthorizedError && TryRenewToken(ev)) return;
             if (CheckErrorCode(code)) ProcessFailedEvent(new NetError(code, body.ErrorMessage));
             else DoFatalErrorAction(body);
         }
@@ -101,7 +147,7 @@ namespace QuorinFramework.Network
             ReleaseOutstanding();
             lastEvent = null;
             myLog.Log("{0} : released after a server error", ev.uri);
-            RequestDropped?.Invoke(ev);
+            Dropped(ev);
         }
 
         public void ProcessFailedEvent(NetError error)

@@ -7,7 +7,7 @@ namespace QuorinFramework.Network
     {
         public static bool ShowNetworkError(string message, NetEvent ev, Action<NetError> abandonRetry)
         {
-            var popup = PopupManager.Instance.ShowPopup<Popup_NetworkError>(PopupLibrary.Instance?.Popup_NetworkError, false, false, false, null, true);
+            var popup = PopupManager.Instance.ShowPopup(PopupLibrary.Instance?.Popup_NetworkError, false, false, false, null, true)?.GetComponent<INetworkErrorPopup>();
             if (popup is null) return false;
             popup.SetMessage(message, ev, abandonRetry);
             return true;
@@ -15,7 +15,7 @@ namespace QuorinFramework.Network
 
         public static bool ShowErrorMessage(string text, Action onClosed)
         {
-            var popup = PopupManager.Instance.ShowPopup<Popup_ErrorMessage>(PopupLibrary.Instance?.Popup_ErrorMessage, false, false, false, null, true);
+            var popup = PopupManager.Instance.ShowPopup(PopupLibrary.Instance?.Popup_ErrorMessage, false, false, false, null, true)?.GetComponent<IErrorMessagePopup>();
             if (popup is null) return false;
             popup.SetMessage(text, onClosed);
             return true;

@@ -13,7 +13,7 @@ namespace QuorinFramework.Popup
 
         private Tween? _backgroundFadeTween;
         private bool _isBackgroundActive;
-        public CameraSetter? cameraSetter;
+        public ICameraBinding? cameraSetter;
         public Image? PopupBackground;
 
         public Template? Popup_Update;

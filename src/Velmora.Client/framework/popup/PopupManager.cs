@@ -18,12 +18,10 @@ namespace QuorinFramework.Popup
 
         static PopupManager() => SingletonRegistry.Add(() => _instance = null);
 
-        private PopupManager()
-        {
-            BackButtonHandler.CurrentPopupIgnoresBackKey = () => GetActivePopup()?.IgnoreBackButton == true;
-        }
-
         public static PopupManager Instance => _instance ??= new PopupManager();
+
+        /// <summary>True when the popup on top wants the back key ignored (asks without making the stack).</summary>
+        public static bool TopPopupIgnoresBackKey => _instance?.GetActivePopup()?.IgnoreBackButton == true;
 
         public PopupBase? GetActivePopup() => EngineObject.IsAlive(_currentPopup) ? _currentPopup : null;
 

@@ -12,7 +12,7 @@ public static class EpisodeCardBuilder
     public const float HEIGHT = 600f;
     public const float PICTURE_HEIGHT = 420f;
 
-    public static EpisodeMissionListItem Build(Transform parent)
+    public static EpisodeMissionListItem Build(Transform parent, MissionServices services)
     {
         var root = UiFactory.CreateRect("EpisodeMissionListItem", parent, new Vector2(WIDTH, HEIGHT));
         root.gameObject.SetActive(false);
@@ -84,6 +84,7 @@ public static class EpisodeCardBuilder
         pulse.runtimeAnimatorController = MissionClips.TimerController();
 
         var item = root.gameObject.AddComponent<EpisodeMissionListItem>();
+        item.services = services;
         item.statusList = statuses.ToArray();
         item.tfLiveTimer = live;
         item.tfUpcomingTimer = upcoming;

@@ -12,14 +12,14 @@ public static class EpisodeStartPopupBuilder
     public const float SLIDE_HEIGHT = 600f;
     public const float INSET = 22f;
 
-    public static Popup_EpisodeStart Build(Transform parent)
+    public static Popup_EpisodeStart Build(Transform parent, MissionServices services)
     {
         var root = UiFactory.CreateRect("Popup_EpisodeStart", parent);
         root.gameObject.SetActive(false);
         root.Stretch();
 
         var card = UiFactory.CreateImage("Panel", root, MissionArt.Panel, MissionPalette.Card).Place(Center, Vector2.Zero, new Vector2(WIDTH, HEIGHT));
-        var info = BuildSlides(card.transform);
+        var info = BuildSlides(card.transform, services);
 
         var close = UiFactory.CreateImage("goBtnClose", card.transform, MissionArt.Circle, new Color(1, 1, 1, 0.92f))
             .Place(TopRight, new Vector2(-40, -40), new Vector2(84, 84));
@@ -59,6 +59,7 @@ public static class EpisodeStartPopupBuilder
         UiFactory.CreateImage("Arrow", design.transform, MissionArt.Arrow, Color.white).Place(Center, new Vector2(110, 0), new Vector2(56, 56)).raycastTarget = false;
 
         var popup = root.gameObject.AddComponent<Popup_EpisodeStart>();
+        popup.services = services;
         popup.panel = scroll;
         popup.infoPanel = info;
         popup.btnDesign = designBtn;
@@ -79,7 +80,7 @@ public static class EpisodeStartPopupBuilder
         return popup;
     }
 
-    private static EpisodeStartInfoPanel BuildSlides(Transform card)
+    private static EpisodeStartInfoPanel BuildSlides(Transform card, MissionServices services)
     {
         var holder = UiFactory.CreateRect("EpisodeStartInfoPanel", card).Place(TopCenter, new Vector2(0, -INSET), new Vector2(WIDTH - 2 * INSET, SLIDE_HEIGHT - INSET));
         holder.gameObject.SetActive(false);
@@ -135,6 +136,7 @@ public static class EpisodeStartPopupBuilder
         }
 
         var panel = holder.gameObject.AddComponent<EpisodeStartInfoPanel>();
+        panel.services = services;
         panel.rImgEpisode = room;
         panel.tfAmount_1 = amounts[0];
         panel.tfAmount_2 = amounts[1];

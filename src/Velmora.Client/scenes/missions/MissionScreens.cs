@@ -1,14 +1,15 @@
 using Velmora.Engine.Core;
 
-/// <summary>Puts the missions tab into the main view and gives the mission screen its popup and warning sign.</summary>
+/// <summary>Puts the missions tab into the main view and gives the mission screens their popup and services.</summary>
 public static class MissionScreens
 {
-    public static readonly Template EpisodeStartPopup =
-        new("Popup_EpisodeStart", parent => EpisodeStartPopupBuilder.Build(parent!).gameObject);
-
-    public static void Register()
+    /// <summary>Registers the tab built with <paramref name="services"/> (the game's own when not given); answers them.</summary>
+    public static MissionServices Register(MissionServices? services = null)
     {
-        ContentRegistry.Register(E_CONTENT_TYPE.MISSION, parent => MissionViewBuilder.Build(parent));
-        MissionPopups.EpisodeStartTemplate = EpisodeStartPopup;
+        var s = services ?? new MissionServices();
+        var popup = new Template("Popup_EpisodeStart", parent => EpisodeStartPopupBuilder.Build(parent!, s).gameObject);
+        s.OpenEpisodeStartPopup ??= () => MissionPopups.OpenEpisodeStart(popup);
+        ContentRegistry.Register(E_CONTENT_TYPE.MISSION, parent => MissionViewBuilder.Build(parent, s));
+        return s;
     }
 }

@@ -10,16 +10,16 @@ public static class MissionViewBuilder
     public const float TABS_HEIGHT = UiMetrics.SubTabHeight;
     public const float LIST_TOP = UiMetrics.SubTabGap + TABS_HEIGHT + UiMetrics.SubTabGap;
 
-    public static MissionView Build(Transform parent)
+    public static MissionView Build(Transform parent, MissionServices services)
     {
         var root = UiFactory.CreateRect("MissionView", parent);
         root.gameObject.SetActive(false);
         root.Stretch();
         UiFactory.CreateImage("Background", root, null, MissionPalette.Page).rectTransform.Stretch();
 
-        var combined = BuildPages(root);
+        var combined = BuildPages(root, services);
         combined.missionStatusTap = BuildTabs((RectTransform)combined.transform);
-        var banner = BuildBanner(root);
+        var banner = BuildBanner(root, services);
 
         var warning = UiFactory.CreateRect("transWarning", root);
         warning.Stretch();
@@ -27,6 +27,7 @@ public static class MissionViewBuilder
 
         var view = root.gameObject.AddComponent<MissionView>();
         view.cType = E_CONTENT_TYPE.MISSION;
+        view.services = services;
         view.combinedList = combined;
         view.bannerVoting = banner;
         view.transWarning = warning;
@@ -36,20 +37,21 @@ public static class MissionViewBuilder
     /// <summary>The area between the bars, in canvas units; the lists fit their rectangles to it when first shown.</summary>
     public static readonly Vector2 ContentArea = UiMetrics.ContentArea;
 
-    private static CombinedEpisodeMissionList BuildPages(RectTransform root)
+    private static CombinedEpisodeMissionList BuildPages(RectTransform root, MissionServices services)
     {
         var pageSize = new Vector2(ContentArea.X, ContentArea.Y - LIST_TOP);
         var scroll = new ScrollParam { scrollDirection = E_SCROLL_DIRECTION.HORIZONTAL, hasSnapper = true };
         var combined = ListScaffold.Create<CombinedEpisodeMissionList>(root, "CombinedEpisodeMissionList", pageSize, scroll);
+        combined.services = services;
         var rt = (RectTransform)combined.transform;
         rt.Stretch();
         ((RectTransform)combined.rTransViewport!.transform).Stretch(top: LIST_TOP);
-        combined.nestedList.Add(BuildPage(combined.rTransContent!, 0, pageSize, LocalizationText.GetText("Mission_Empty_Live")));
-        combined.nestedList.Add(BuildPage(combined.rTransContent!, 1, pageSize, LocalizationText.GetText("Mission_Empty_Completed")));
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, 0, pageSize, services, LocalizationText.GetText("Mission_Empty_Live")));
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, 1, pageSize, services, LocalizationText.GetText("Mission_Empty_Completed")));
         return combined;
     }
 
-    private static EpisodeMissionList BuildPage(RectTransform pages, int index, Vector2 size, string emptyText)
+    private static EpisodeMissionList BuildPage(RectTransform pages, int index, Vector2 size, MissionServices services, string emptyText)
     {
         var list = ListScaffold.Create<EpisodeMissionList>(pages, "EpisodeMissionList_" + index, size, new ScrollParam(), mask: false);
         var page = (RectTransform)list.transform;
@@ -62,7 +64,7 @@ public static class MissionViewBuilder
         empty.gameObject.SetActive(false);
 
         list.goNoMission = empty.gameObject;
-        list.templateListItem = ListTemplate.Make(page, p => EpisodeCardBuilder.Build(p));
+        list.templateListItem = ListTemplate.Make(page, p => EpisodeCardBuilder.Build(p, services));
         list.startPadding = 8;
         list.lineGapPadding = UiMetrics.PanelInset;
         list.endPadding = 230;
@@ -107,7 +109,7 @@ public static class MissionViewBuilder
         return button;
     }
 
-    private static BannerVoting BuildBanner(RectTransform root)
+    private static BannerVoting BuildBanner(RectTransform root, MissionServices services)
     {
         var holder = UiFactory.CreateRect("BannerVoting", root).Place(BottomCenter, new Vector2(0, UiMetrics.PanelInset), new Vector2(BannerVoting.BANNER_MAX_WIDTH, 124));
         holder.gameObject.SetActive(false);
@@ -125,6 +127,8 @@ public static class MissionViewBuilder
         arrow.raycastTarget = false;
 
         var banner = holder.gameObject.AddComponent<BannerVoting>();
+        banner.changeView = services.ChangeView;
+        banner.lobbyButtonClicked = services.LobbyButtonClicked;
         banner.tfVote = label;
         banner.rTransVote = label.rectTransform;
         banner.rTransArrow = arrow.rectTransform;

@@ -14,9 +14,9 @@ public static class AccountPopupTemplate
         var c = card.transform;
         GenericPopupTemplates.Badge(c, 300, UiPalette.HoneyBright, "?");
         UiKit.Title("Title", c, LocalizationText.GetText("Account_NotFound_Title"), UiFontSize.PopupTitle).At(0, 180);
-        var message = UiKit.Body("Message", c, "", UiFontSize.Note, UiPalette.Muted, 720, 230).At(0, 10);
-        var retry = UiKit.PillButton("BtnRetry", c, LocalizationText.GetText("Account_Retry"), new Vector2(560, 120), UiPalette.Teal).At(0, -185);
-        var fresh = UiKit.PillButton("BtnNewPlayer", c, LocalizationText.GetText("Account_NewPlayer"), new Vector2(560, 100), UiPalette.Sand, UiPalette.Charcoal, 38, false).At(0, -320);
+        var message = UiKit.Body("Message", c, "", UiFontSize.Note, UiPalette.Muted, 720, 230).At(0, 25);
+        var retry = UiKit.PillButton("BtnRetry", c, LocalizationText.GetText("Account_Retry"), new Vector2(560, 120), UiPalette.Teal).At(0, -170);
+        var fresh = UiKit.PillButton("BtnNewPlayer", c, LocalizationText.GetText("Account_NewPlayer"), new Vector2(560, 100), UiPalette.Sand, UiPalette.Charcoal, 38, false).At(0, -300);
         var popup = root.AddComponent<Popup_AccountNotFound>();
         popup.tfMessage = message;
         popup.btnRetry = retry;

@@ -1,8 +1,9 @@
+using QuorinFramework.Network;
 using QuorinFramework.Popup;
 using Velmora.Engine.UI;
 
 /// <summary>A message with one button; its closed callback runs once.</summary>
-public class Popup_ErrorMessage : SimplePopup
+public class Popup_ErrorMessage : SimplePopup, IErrorMessagePopup
 {
     public Text? errorMessage;
     public Button? btnOk;

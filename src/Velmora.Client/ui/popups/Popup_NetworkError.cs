@@ -5,7 +5,7 @@ using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;
 
 /// <summary>A request failed on the way: retry the very same request, or give it up.</summary>
-public class Popup_NetworkError : SimplePopup
+public class Popup_NetworkError : SimplePopup, INetworkErrorPopup
 {
     public Text? errorMessage;
     public Button? btnRetry;

@@ -28,8 +28,7 @@ public class Popup_Update : SimplePopup
         _isForce = isForcePopup;
         if (isForcePopup)
         {
-            var back = BackButtonHandler.Instance;
-            if (back is not null) back.bBlockButton = true;
+            BackKey.Handler?.BlockBackButton(true);
             closeButton?.SetActive(false);
         }
         if (titleText is not null) titleText.text = LocalizationText.GetText(title);

@@ -14,13 +14,13 @@ public class UIObject : Behaviour
             return;
         }
         onCloseEvent = action;
-        BackButtonHandler.Instance?.RegisterEvent(action);
+        BackKey.Handler?.RegisterEvent(action);
     }
 
     public virtual void RemoveCloseButtonEvent()
     {
         if (onCloseEvent is null) return;
-        if (BackButtonHandler.HasInstance) BackButtonHandler.Instance?.RemoveEvent(onCloseEvent);
+        BackKey.Running?.RemoveEvent(onCloseEvent);
         onCloseEvent = null;
     }
 }

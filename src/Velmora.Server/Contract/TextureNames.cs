@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Velmora.Server.Art;
+namespace Velmora.Server.Contract;
 
 /// <summary>Reads the content addresses; anything that does not match exactly is not served.</summary>
 internal static partial class TextureNames
@@ -64,5 +64,13 @@ internal static partial class TextureNames
         return $"{C(d / 10000)}{C(d % 10000 / 100)}{C(d % 100)}";
     }
 
+    /// <summary>The picture name of a design: the episode, then three characters per item in slot order.</summary>
     public static string CompleteName(int episode, IEnumerable<int> items) => $"{episode}_{string.Concat(items.Select(CodeOf))}.jpg";
+
+    /// <summary>The same from the comma list a design record holds.</summary>
+    public static string CompleteName(int episode, string decoitemIds) =>
+        CompleteName(episode, decoitemIds.Length == 0 ? [] : decoitemIds.Split(',').Select(int.Parse));
+
+    /// <summary>The content address of a design's picture, the episode folder written with seven digits.</summary>
+    public static string CompleteKey(int episode, string name) => $"Complete/{episode:D7}/{name}";
 }
