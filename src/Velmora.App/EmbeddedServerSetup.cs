@@ -27,6 +27,7 @@ internal static class EmbeddedServerSetup
             FastMode = settings.GetBool("ServerFastMode"),
             RivalCount = settings.GetInt("RivalCount", 100),
             StorePublicKey = settings.Get("StorePublicKey", ""),
+            WarmUp = true,
         };
         if (clock is not null) options.Clock = clock;
         var server = EmbeddedServer.StartAsync(options).GetAwaiter().GetResult();

@@ -4,6 +4,7 @@ using Velmora.Engine.Platform;
 public static class AppEventManager
 {
     public static int step;
+    public static bool isFirstPlay;
 
     public static void AppEvent_INITIAL_LAUNCH_FUNNEL(string stepText)
     {
@@ -15,5 +16,23 @@ public static class AppEventManager
     {
         Logger.Shared.Info("AppEvent", "INITIAL_FUNNEL_" + progressStep);
         step = progressStep;
+    }
+
+    /// <summary>The number of installed items on the design screen grew.</summary>
+    public static void AppEvent_DECOITEM_INSTALLED(int epiNum, int epiSlot, bool isTutorial, int installedCount, int decoitemId)
+    {
+        if (!SocialSdk.IsInitialized) return;
+        SocialSdk.LogAppEvent("DECOITEM_INSTALLED", new Dictionary<string, object?>
+        {
+            ["SEASON_NUMBER"] = DataManager.SpecDataContainer?.GetSeasonInfo() is { } season ? season.id : 0,
+            ["EPISODE_NUMBER"] = epiNum,
+            ["EPISODE_SLOT"] = epiSlot,
+            ["IS_TUTORIAL"] = isTutorial ? "YES" : "NO",
+            ["IS_FIRST_SESSION"] = isFirstPlay,
+            ["DECOITEM_INSTALLED_COUNT"] = installedCount,
+            ["DECOITEM_ID"] = decoitemId,
+            ["PLAYER_UID"] = DefineValues.UID,
+            ["PLAYER_LEVEL"] = DataManager.MySeasonInfo?.level ?? 0,
+        });
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Velmora.Engine.Core;
 using Velmora.Engine.Media;
 using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
 
 /// <summary>
 /// Photographs the room: the screen-wide square at the top of the screen, under the display
@@ -9,9 +10,6 @@ using Velmora.Engine.Platform;
 /// </summary>
 public class TextureCapture : Behaviour
 {
-    public int width = 1024;
-    public int height = 1024;
-
     /// <summary>The square in screen pixels (origin bottom left), <paramref name="yPos"/> being the cut-out's height.</summary>
     public static Rect CaptureArea(int screenWidth, int screenHeight, float yPos) =>
         new(0, screenHeight - screenWidth - yPos, screenWidth, screenWidth);
@@ -29,15 +27,39 @@ public class TextureCapture : Behaviour
             onComplete?.Invoke();
         }));
 
-    private static IEnumerator CoCapture(float yPos, Action<Texture2D> onComplete)
+    private IEnumerator CoCapture(float yPos, Action<Texture2D> onComplete)
     {
         yield return WaitCache.EndOfFrameWait;
-        int side = Screen.width;
-        var area = CaptureArea(Screen.width, Screen.height, yPos);
-        var tex = new Texture2D(side, side) { name = "Capture" };
-        tex.ReadPixels(area, 0, 0);
-        tex.Apply();
-        onComplete(tex);
+        var area = CanvasCaptureArea(yPos, out int side);
+        onComplete(ScreenCapture.CaptureRegion(area, side, side));
+    }
+
+    /// <summary>
+    /// The room's square in window pixels: canvas-wide, at the canvas's top under the cut-out. It is drawn
+    /// at the canvas's own width in pixels (<paramref name="side"/>), so every window size gives one picture.
+    /// </summary>
+    public Rect CanvasCaptureArea(float yPos, out int side)
+    {
+        var canvas = GetComponentInParent<Canvas>()?.rootCanvas ?? FirstRootCanvas();
+        if (canvas is null || canvas.transform is not RectTransform rt)
+        {
+            side = Screen.width;
+            return CaptureArea(Screen.width, Screen.height, yPos);
+        }
+        float scale = canvas.scaleFactor;
+        var size = rt.sizeDelta;
+        side = Math.Max(1, (int)MathF.Round(size.X));
+        float wPx = size.X * scale, hPx = size.Y * scale;
+        float left = (Screen.width - wPx) / 2f, bottom = (Screen.height - hPx) / 2f;
+        return new Rect(left, bottom + hPx - wPx - yPos, wPx, wPx);
+    }
+
+    private static Canvas? FirstRootCanvas()
+    {
+        Canvas? best = null;
+        foreach (var c in UiSystem.Current?.Canvases ?? [])
+            if (c.isActiveAndEnabled && c.isRootCanvas && (best is null || c.sortingOrder < best.sortingOrder)) best = c;
+        return best;
     }
 
     /// <summary>The height of the first display cut-out, 0 when there is none.</summary>

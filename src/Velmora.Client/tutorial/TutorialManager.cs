@@ -8,6 +8,8 @@ public class TutorialManager : Singleton<TutorialManager>
 
     public bool CheckTutorialPlaying(E_TUTORIAL_STEP step) => false;
 
+    public bool IsAnyTutorialPlaying => false;
+
     public void PlayTutorial(E_TUTORIAL_STEP step, System.Numerics.Vector3 pos) { }
 
     public void ShowNextStep() { }

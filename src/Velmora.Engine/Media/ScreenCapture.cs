@@ -27,6 +27,33 @@ public static class ScreenCapture
         data.SaveTo(fs);
     }
 
+    /// <summary>
+    /// The last frame drawn again with the window-pixel rectangle <paramref name="source"/> (origin bottom
+    /// left) filling a new <paramref name="width"/> × <paramref name="height"/> texture. Pictures are sampled
+    /// from their own pixels, so the result does not depend on the window's size.
+    /// </summary>
+    public static Texture2D CaptureRegion(Rect source, int width, int height)
+    {
+        var bitmap = RequireFrame().RenderRegion(source, width, height);
+        var tex = new Texture2D(width, height) { name = "Capture" };
+        var px = bitmap.GetPixelSpan();
+        var raw = tex.RawTopDown;
+        for (int i = 0; i + 3 < raw.Length && i + 3 < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 255 || a == 0) { raw[i] = px[i]; raw[i + 1] = px[i + 1]; raw[i + 2] = px[i + 2]; }
+            else
+            {
+                raw[i] = (byte)Math.Min(255, px[i] * 255 / a);
+                raw[i + 1] = (byte)Math.Min(255, px[i + 1] * 255 / a);
+                raw[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
+            }
+            raw[i + 3] = (byte)a;
+        }
+        tex.Apply();
+        return tex;
+    }
+
     internal static IFrameSource RequireFrame() =>
         EngineRuntime.Require().GetService<IFrameSource>()
         ?? throw new InvalidOperationException("No frame source is installed: captures need a host's UI.");

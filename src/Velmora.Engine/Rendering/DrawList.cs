@@ -77,5 +77,43 @@ public sealed class DrawList
                    && Vector2.DistanceSquared(t0 + t2, t1 + t3) < 1e-8f;
     }
 
+    /// <summary>Makes this list a copy of <paramref name="other"/> (quads, clips, size and clear colour).</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Reset(other.Width, other.Height);
+        ClearColor = other.ClearColor;
+        if (_quads.Length < other.Count) Array.Resize(ref _quads, other.Count);
+        Array.Copy(other._quads, _quads, other.Count);
+        Count = other.Count;
+        _clips.AddRange(other._clips);
+    }
+
+    /// <summary>
+    /// Maps the pixel rectangle <paramref name="source"/> onto a target of <paramref name="width"/> by
+    /// <paramref name="height"/>: every corner and clip moves and scales with it, so the same geometry
+    /// rasterises at another resolution (a capture at canvas resolution, whatever the window's size).
+    /// </summary>
+    public void Remap(Rect source, int width, int height)
+    {
+        if (source.width <= 0 || source.height <= 0) return;
+        float sx = width / source.width, sy = height / source.height;
+        var origin = new Vector2(source.x, source.y);
+        var scale = new Vector2(sx, sy);
+        for (int i = 0; i < Count; i++)
+        {
+            ref var q = ref _quads[i];
+            q.P0 = (q.P0 - origin) * scale; q.P1 = (q.P1 - origin) * scale;
+            q.P2 = (q.P2 - origin) * scale; q.P3 = (q.P3 - origin) * scale;
+        }
+        for (int i = 0; i < _clips.Count; i++)
+        {
+            var c = _clips[i];
+            _clips[i] = new Rect((c.x - source.x) * sx, (c.y - source.y) * sy, c.width * sx, c.height * sy);
+        }
+        Width = width;
+        Height = height;
+        Generation++;
+    }
+
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 }

@@ -32,5 +32,19 @@ public sealed class FrameReader : IFrameSource, IDisposable
         }
     }
 
-    public void Dispose() => _renderer.Dispose();
+    private readonly SkiaRenderer _regionRenderer = new();
+    private readonly DrawList _region = new();
+
+    public SKBitmap RenderRegion(Rect source, int width, int height)
+    {
+        _region.CopyFrom(_source);
+        _region.Remap(source, width, height);
+        return _regionRenderer.Render(_region);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _regionRenderer.Dispose();
+    }
 }

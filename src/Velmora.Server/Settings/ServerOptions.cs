@@ -48,6 +48,9 @@ public sealed class ServerOptions
     /// <summary>New players one network address may make per hour.</summary>
     public int NewPlayersPerAddressPerHour { get; set; } = 30;
 
+    /// <summary>Embedded servers only: pay first-use costs in the background right after start.</summary>
+    public bool WarmUp { get; set; }
+
     /// <summary>Game time source; tests pass a <see cref="ManualGameClock"/>.</summary>
     public IGameClock Clock { get; set; } = SystemGameClock.Instance;
 

@@ -18,12 +18,13 @@ public class CaptureFrameTests
         w.World.Host.Step(1);
         var frame = ScreenCapture.CaptureScreenshotAsTexture();
 
-        Assert.Equal((540, 540), (shot!.width, shot.height));
+        // Drawn at the canvas's width whatever the window: a 540-pixel window gives 1080 pixels.
+        Assert.Equal((1080, 1080), (shot!.width, shot.height));
         int frameTopRow = 960 - 1 - cutout;
         foreach (int x in new[] { 5, 100, 270, 530 })
         {
-            Assert.Equal(frame.GetPixel32(x, frameTopRow).r, shot.GetPixel32(x, 539).r);
-            Assert.Equal(frame.GetPixel32(x, frameTopRow - 539).g, shot.GetPixel32(x, 0).g);
+            Assert.InRange(Math.Abs(frame.GetPixel32(x, frameTopRow).r - shot.GetPixel32(x * 2, 1079).r), 0, 6);
+            Assert.InRange(Math.Abs(frame.GetPixel32(x, frameTopRow - 539).g - shot.GetPixel32(x * 2, 0).g), 0, 6);
         }
     }
 
@@ -41,6 +42,6 @@ public class CaptureFrameTests
         Texture2D? background = null;
         TextureManager.Instance!.GetTexture(1001001, 0, 2000000, t => background = t, null, true);
         Assert.NotNull(background); // from the cache, before the call returned
-        Assert.Equal((540, 540), (background!.width, background.height));
+        Assert.Equal((1080, 1080), (background!.width, background.height));
     }
 }

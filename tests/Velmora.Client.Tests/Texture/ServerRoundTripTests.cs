@@ -50,7 +50,7 @@ public class ServerRoundTripTests
                 capture.GetCaptureTexture(TextureCapture.CutoutHeight, t => shot = t);
                 Assert.Null(shot); // read after the frame is drawn
                 w.Host.Step(1);
-                Assert.Equal((540, 540), (shot!.width, shot.height));
+                Assert.Equal((1080, 1080), (shot!.width, shot.height)); // the canvas's resolution, not the window's
 
                 bool? uploaded = null;
                 GlobalFunctions.UploadEpisodeCompleteTexture(Episode, shot, ok => uploaded = ok);

@@ -1,0 +1,71 @@
+// Builder: scenes/design/UIDecoitemPurchaseBuilder.cs
+using QuorinFramework;
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+/// <summary>
+/// The purchase banner on the focused card of an item the player cannot use here. Buying checks the
+/// balance first: without enough the shop opens and nothing is sent.
+/// </summary>
+public class UIDecoitemPurchase : Behaviour
+{
+    public Text? textName;
+    public Text? textBuy;
+    public Text? textPrice;
+    public Image? imgValueType;
+    public Image? imgGrade;
+    public PressTarget? pressBuy;
+
+    public Action<DB_UserDecoitem>? onPurchaseResultCallback;
+    public DB_SpecDecoitem? decoitemInfo;
+
+    /// <summary>Copies one purchase gives; the server decides the real number.</summary>
+    public const int CopiesPerPurchase = 5;
+
+    private static readonly TLog Log = new("UIDecoitemPurchase", true);
+    private bool _bound;
+
+    protected override void Awake() => Bind();
+
+    private void Bind()
+    {
+        if (_bound) return;
+        _bound = true;
+        if (pressBuy is not null) pressBuy.onTap += OnPurchaseClick;
+    }
+
+    public void SetData(DB_SpecDecoitem item, Action<DB_UserDecoitem> callback)
+    {
+        Bind();
+        decoitemInfo = item;
+        onPurchaseResultCallback = callback;
+        if (textPrice is not null) textPrice.text = item.price.ToString("#,###0", System.Globalization.CultureInfo.InvariantCulture);
+        if (imgValueType is not null) imgValueType.sprite = DesignPictures.CurrencyIcon(item.price_type);
+        if (imgGrade is not null) imgGrade.color = DSStatic.GetGradeColor(item.grade);
+        if (textName is not null) textName.text = LocalizationText.GetText(item.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (textBuy is not null) textBuy.text = string.Format("{0} ({1})", LocalizationText.GetText("Buy"), CopiesPerPurchase);
+    }
+
+    public void OnPurchaseClick()
+    {
+        var item = decoitemInfo;
+        if (item is null) return;
+        var me = DataManager.MyInfo;
+        if (me is null || !me.IsEnoughToSpend(item.price_type, item.price))
+        {
+            DesignServices.OpenShop();
+            AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("99. No More Coins");
+            return;
+        }
+        UINetLoadingBlocker.Show();
+        var callback = onPurchaseResultCallback;
+        Net_PurchaseDecoitem.Send(result =>
+        {
+            UINetLoadingBlocker.Hide();
+            if (result.userDecoitem is null) { Log.LogError("purchase of {0} answered no item", item.id); return; }
+            callback?.Invoke(result.userDecoitem);
+        }, item.id);
+        var tutorial = TutorialManager.Instance;
+        if (tutorial is not null && tutorial.CheckTutorialPlaying(E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE)) tutorial.ShowNextStep();
+    }
+}

@@ -1,0 +1,45 @@
+// Behaviour: design/DesignView.cs
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
+
+/// <summary>Builds the design view over the whole screen: the room square on top, the bar, the tabs and the item pages.</summary>
+public static class DesignViewBuilder
+{
+    public static DesignView Build(Transform parent)
+    {
+        var root = UiFactory.CreateRect("DesignView", parent);
+        root.gameObject.SetActive(false);
+        root.Stretch();
+        UiFactory.CreateImage("Background", root, null, DesignArt.Page, null).rectTransform.Stretch();
+        root.GetChild(0).GetComponent<Image>()!.raycastTarget = true;
+
+        var room = UIEpisodeDecorationBuilder.Build(root);
+        var top = UITopDesignViewBuilder.Build(root, out var valueScale);
+        var tabs = DesignSubStatusTapBuilder.Build(root, valueScale);
+        var list = SlotDecoitemListBuilder.Build(root, tabs);
+        // The bar's shade falls over the list's top edge.
+        top.transform.SetAsLastSibling();
+
+        var board = UiFactory.CreateRect("BoardSubmit", root);
+        board.Stretch();
+        board.gameObject.AddComponent<BoardSubmit>();
+        board.gameObject.SetActive(false);
+
+        var warning = UiFactory.CreateRect("transWarning", root);
+        warning.Stretch();
+        warning.gameObject.SetActive(false);
+
+        var view = root.gameObject.AddComponent<DesignView>();
+        view.cType = E_CONTENT_TYPE.DESIGN;
+        view.uiEpisodeDecoration = room;
+        view.uiTop = top;
+        view.combinedSlotDecoitemList = list;
+        view.boardSubmit = board.GetComponent<BoardSubmit>();
+        view.transWarning = warning;
+        view.rTransRoomArea = (RectTransform)room.transform;
+        return view;
+    }
+}

@@ -1,0 +1,52 @@
+// Behaviour: design/UITopDesignView.cs
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.TextRendering;
+using Velmora.Engine.UI;
+using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
+
+/// <summary>Builds the bar under the room: back, the design value, the currency bar (its plus opens the store) and done.</summary>
+public static class UITopDesignViewBuilder
+{
+    public static UITopDesignView Build(Transform parent, out EpisodeValueScale valueScale)
+    {
+        var bar = UiFactory.CreateImage("UITopDesignView", parent, null, DesignArt.Bar)
+            .Place(TopCenter, new Vector2(0, -DesignLayout.RoomSize), new Vector2(1080, DesignLayout.BarHeight));
+        var shade = UiFactory.CreateImage("Shade", bar.transform, MissionArt.FadeDown, UiPalette.ShadowSoft)
+            .Place(BottomCenter, new Vector2(0, -24), new Vector2(1080, 24), TopCenter);
+        shade.raycastTarget = false;
+
+        var back = UiFactory.CreateImage("btnBack", bar.transform, DesignArt.Circle, UiPalette.Sand).Place(MidLeft, new Vector2(30, 0), new Vector2(96, 96));
+        var backBtn = back.gameObject.AddComponent<Button>();
+        backBtn.targetGraphic = back;
+        UiFactory.CreateImage("Icon", back.transform, DesignArt.Back, DesignArt.Ink).Place(Center, Vector2.Zero, new Vector2(48, 48)).raycastTarget = false;
+
+        // The value sits on the tabs' row, right-aligned, visible before any slot is chosen.
+        valueScale = EpisodeValueScaleBuilder.Build(parent, TopRight, new Vector2(-30, -(DesignLayout.RoomSize + DesignLayout.BarHeight + DesignLayout.TabsHeight / 2f)));
+
+        var done = UiKit.PillButton("btnDone", bar.transform, LocalizationText.GetText("UI_Design_Done"), new Vector2(210, 96), DesignArt.Teal, fontSize: 44, shadow: false);
+        ((RectTransform)done.transform).Place(MidRight, new Vector2(-30, 0), new Vector2(210, 96));
+        var notReady = UiFactory.CreateImage("goNotReadyImg", done.transform, LookSprites.RoundedExact(new Vector2(210, 96), 48), UiPalette.SandDark)
+            .Place(Center, Vector2.Zero, new Vector2(210, 96));
+        notReady.raycastTarget = false;
+        var label = UiFactory.CreateText("Text", notReady.transform, LocalizationText.GetText("UI_Design_Done"), 44, UiPalette.MutedIcon, Font.Display);
+        label.rectTransform.Stretch();
+        label.raycastTarget = false;
+
+        var currencyHolder = UiFactory.CreateRect("CurrencyHolder", bar.transform).Place(MidRight, new Vector2(-262, 0), new Vector2(0, CurrencyBarBuilder.Height));
+        var currency = CurrencyBarBuilder.Build(currencyHolder, 0, out var plus);
+
+        var tip = WidgetTemplates.ToolTip.Instantiate(bar.transform);
+        tip.SetActive(false);
+
+        var top = bar.gameObject.AddComponent<UITopDesignView>();
+        top.btnBack = backBtn;
+        top.btnDone = done;
+        top.btnStore = plus;
+        top.goNotReadyImg = notReady.gameObject;
+        top.currencyBar = currency;
+        top.toolTip = tip.GetComponent<ToolTip>();
+        return top;
+    }
+}

@@ -1,0 +1,114 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
+using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
+
+namespace Velmora.Client.Tests.DesignScreen;
+
+/// <summary>
+/// A new player logged in against the embedded server, on the main view, with helpers to open the
+/// design view of an episode and tap through its room and item pages.
+/// </summary>
+public sealed class DesignWorld : IDisposable
+{
+    private sealed class SharedClock : IGameClock
+    {
+        public HeadlessHost? Host;
+        public DateTimeOffset UtcNow => Host?.VirtualClock?.UtcNow ?? DateTimeOffset.UtcNow;
+    }
+
+    public const int Tutorial = 1001001;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmora-design-" + Guid.NewGuid().ToString("N"));
+    private readonly SharedClock _clock = new();
+    public RunningServer Server { get; }
+    public HeadlessHost Host { get; }
+    public List<string> Toasts { get; } = new();
+    public int ShopOpened { get; private set; }
+    public bool ExpectsExceptions { get; set; }
+
+    public DesignWorld(int windowWidth = 540, int windowHeight = 960)
+    {
+        Directory.CreateDirectory(_folder);
+        Server = EmbeddedServer.StartAsync(new ServerOptions
+        {
+            DataFolder = Path.Combine(_folder, "server"), Port = 0, RivalCount = 4, RivalTickSeconds = -1, Clock = _clock,
+        }).GetAwaiter().GetResult();
+        GameBoot.ResetStatics();
+        var settings = new Settings();
+        settings.Set("GameServerBaseUrl", Server.BaseUrl);
+        settings.Set("ContentBaseUrl", Server.ContentBaseUrl);
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings, VirtualClock = true,
+            VirtualStartUtc = DateTime.UtcNow, WindowWidth = windowWidth, WindowHeight = windowHeight,
+        });
+        _clock.Host = Host;
+        Logger.Shared.Enabled = true;
+        GameBoot.Start();
+        DesignServices.ShowToast = Toasts.Add;
+        DesignServices.OpenShop = () => ShopOpened++;
+        Assert.True(Host.RunUntil(() => UiDriver.Find("loginButton") is not null, 30));
+        Assert.True(Host.Tap("loginButton"));
+        Assert.True(Host.RunUntil(() => EngineObject.FindObjectOfType<MissionView>() is { isAvailable: true }, 30));
+    }
+
+    public DesignView? View => EngineObject.FindObjectOfType<DesignView>();
+    public UIEpisodeDecoration Room => View!.uiEpisodeDecoration!;
+    public CombinedSlotDecoitemList Lists => View!.combinedSlotDecoitemList!;
+    public SlotDecoitemList Page(int i) => Lists.Page(i)!;
+    public UITopDesignView Top => View!.uiTop!;
+    public int[] Progress(int episode = Tutorial) => DataManager.EpisodeProgressContainer!.GetSelectedSlotList(episode)!.ToArray();
+
+    /// <summary>Opens the design view of an episode and waits until its room pictures are in.</summary>
+    public DesignView Open(int episode = Tutorial)
+    {
+        MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.DESIGN, new DesignViewParam { episodeID = episode, flowRoot = E_CONTENT_TYPE.MISSION });
+        Assert.True(Host.RunUntil(() => View is { IsLoaded: true } v && (v.IsOffline || RoomShown), 30), "the room did not load");
+        Host.RunSeconds(0.6);
+        return View!;
+    }
+
+    public bool RoomShown => Room.episodeBG!.texture is not null && Room.Slots.Count > 0 && Room.Slots.All(s => !s.IsLoading && s.TextureId > 0);
+
+    /// <summary>Taps a slot's select icon, or the slot picture when the icon is away.</summary>
+    public void TapSlot(int slotNo)
+    {
+        var icon = Room.GetSlotIcon(slotNo);
+        if (icon is not null && icon.activeInHierarchy && icon.transform.localScale.X > 0.5f) Assert.True(Host.Tap(icon, 2), "slot icon " + slotNo);
+        else Assert.True(Host.Tap(Room.GetSlot(slotNo)!.gameObject, 2), "slot picture " + slotNo);
+        Host.Step(2);
+    }
+
+    public SlotDecoitemListItem Card(int page, int decoitemId)
+    {
+        var p = Page(page);
+        for (int i = 0; i < 40 && !p.ShownItems.Any(c => c.identifier == decoitemId); i++)
+        {
+            Host.Drag(new System.Numerics.Vector2(270, 840), new System.Numerics.Vector2(270, 700), 10);
+            Host.RunUntil(() => p.isStable, 5);
+        }
+        return p.ShownItems.Single(c => c.identifier == decoitemId);
+    }
+
+    /// <summary>Taps an item card and waits for its picture to be in the slot.</summary>
+    public void TapCard(int page, int decoitemId, bool wait = true)
+    {
+        var card = Card(page, decoitemId);
+        Assert.True(Host.Tap(card.gameObject.transform.Find("Card")!.gameObject, 2), "card " + decoitemId);
+        if (wait) Assert.True(Host.RunUntil(() => !View!.IsItemChangeWaiting && Room.Slots.All(s => !s.IsLoading), 20));
+    }
+
+    public void Screenshot(string file) => Host.Screenshot(Missions.MissionWorld.OutputPath(file));
+
+    public void Dispose()
+    {
+        DesignServices.Reset();
+        Host.Dispose();
+        GameBoot.ResetStatics();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+        if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
+    }
+}
