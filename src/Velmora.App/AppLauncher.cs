@@ -10,6 +10,11 @@ public static class AppLauncher
 {
     public static int Run(string[] args)
     {
+        if (HelpText.Asked(args))
+        {
+            Console.WriteLine(HelpText.Text);
+            return 0;
+        }
         Settings settings;
         try
         {
@@ -71,6 +76,7 @@ public static class AppLauncher
     private static int RunWindow(HostOptions options, PlayRun? play)
     {
         var host = new DesktopHost(options);
+        using var signals = new QuitSignals(host);
         play?.Attach(host, new WindowPlayBackend(host));
         host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         double seconds = options.Settings.GetDouble("run-seconds", double.PositiveInfinity);
@@ -86,6 +92,7 @@ public static class AppLauncher
     {
         options.VirtualClock = settings.GetBool("virtual-clock");
         using var host = new HeadlessHost(options);
+        using var signals = new QuitSignals(host);
         play?.Attach(host, new HeadlessPlayBackend(host.Input));
         host.Runtime.Scenes.SceneEntered += s => Console.WriteLine("Scene: " + s.name);
         StartScenes(settings);

@@ -7,6 +7,7 @@ public static class GameBoot
 {
     public static void Start()
     {
+        StartWarmUp.Records();
         ResetStatics();
         GameScenes.Register();
         SceneManager.LoadScene(EnumSceneNames._0_Init.ToString(), LoadSceneMode.Single);

@@ -50,7 +50,9 @@ public sealed class EngineRuntime
     public int TargetFrameRate { get; set; } = 60;
     public bool IsFocused { get; private set; } = true;
     public bool IsQuitting { get; private set; }
-    public bool QuitRequested { get; private set; }
+    // Written from a signal handler's thread, read by the frame loop.
+    private volatile bool _quitRequested;
+    public bool QuitRequested => _quitRequested;
 
     public int RoutineCount => Routines.Count;
     public int UpdatingBehaviourCount => Behaviours.UpdateCount;
@@ -135,7 +137,7 @@ public sealed class EngineRuntime
             Lifecycle.Invoke(b, x => x.CallOnApplicationPause(paused));
     }
 
-    internal void RequestQuit() => QuitRequested = true;
+    internal void RequestQuit() => _quitRequested = true;
 
     /// <summary>Sends the quit event to every behaviour, then tears every object down.</summary>
     public void RaiseQuit()

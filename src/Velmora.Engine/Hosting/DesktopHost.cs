@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using Velmora.Engine.Core;
 using GameTime = Microsoft.Xna.Framework.GameTime;
 using Velmora.Engine.Input;
-using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Velmora.Engine.Hosting;
 
@@ -37,15 +35,13 @@ public sealed class DesktopHost : HostBase
     {
         private readonly DesktopHost _host;
         private readonly GraphicsDeviceManager _gfx;
-        private MouseState _lastMouse;
-        private bool _pressed;
-        private readonly List<(bool Down, int X, int Y)> _buttons = new();
-        private KeyboardState _lastKeys;
+        private readonly WindowInput _input;
         private bool _frameOpen;
 
         public Window(DesktopHost host)
         {
             _host = host;
+            _input = new WindowInput(host.Input, host.Screen);
             _gfx = new GraphicsDeviceManager(this)
             {
                 PreferredBackBufferWidth = host.Options.WindowWidth,
@@ -59,7 +55,7 @@ public sealed class DesktopHost : HostBase
             Window.Title = host.Options.Title;
             Window.TextInput += (_, e) =>
             {
-                if (!char.IsControl(e.Character)) host.Input.Enqueue(new InputEvent(InputEventKind.Text, Vector2N(_lastMouse), Char: e.Character));
+                if (!char.IsControl(e.Character)) host.Input.Enqueue(new InputEvent(InputEventKind.Text, _input.Position, Char: e.Character));
             };
             Window.ClientSizeChanged += (_, _) => UpdateScreen();
             Activated += (_, _) => host.Runtime.SetFocus(true);
@@ -70,7 +66,7 @@ public sealed class DesktopHost : HostBase
         protected override void Initialize()
         {
             base.Initialize();
-            SdlButtonEvents.Install();
+            SdlInputEvents.Install();
             UpdateScreen();
             _host.DeviceReady?.Invoke(GraphicsDevice);
         }
@@ -83,75 +79,18 @@ public sealed class DesktopHost : HostBase
             _host.Screen.Height = pp.BackBufferHeight;
         }
 
-        private System.Numerics.Vector2 Vector2N(MouseState m) =>
-            new(m.X, _host.Screen.Height - m.Y); // the engine's screen origin is bottom left
-
         protected override void Update(GameTime gameTime)
         {
             var rt = _host.Runtime;
             if (rt.IsQuitting) { Exit(); return; }
             // A frame the loop skipped drawing still has to finish.
             if (_frameOpen) { _frameOpen = false; rt.EndFrame(); }
-            PollInput();
+            _input.Poll(Window, IsActive);
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Clamp(rt.TargetFrameRate, 1, 240));
             _frameOpen = rt.BeginFrame(gameTime.ElapsedGameTime.TotalSeconds);
             if (rt.IsQuitting) Exit();
             base.Update(gameTime);
         }
-
-        private void PollInput()
-        {
-            var input = _host.Input;
-            var m = Mouse.GetState(Window);
-            var pos = Vector2N(m);
-            bool inside = m.X >= 0 && m.Y >= 0 && m.X < _host.Screen.Width && m.Y < _host.Screen.Height;
-            _buttons.Clear();
-            if (SdlButtonEvents.Drain(_buttons) > 0)
-            {
-                // SDL's own order keeps a press and release inside one frame (a tap) apart.
-                foreach (var (down, bx, by) in _buttons)
-                {
-                    var at = new System.Numerics.Vector2(bx, _host.Screen.Height - by);
-                    bool bInside = bx >= 0 && by >= 0 && bx < _host.Screen.Width && by < _host.Screen.Height;
-                    if (down && !_pressed && bInside) { _pressed = true; input.Enqueue(new InputEvent(InputEventKind.PointerDown, at)); }
-                    else if (!down && _pressed) { _pressed = false; input.Enqueue(new InputEvent(InputEventKind.PointerUp, at)); }
-                }
-            }
-            else if (m.LeftButton == ButtonState.Pressed && !_pressed && inside && IsActive)
-            {
-                _pressed = true;
-                input.Enqueue(new InputEvent(InputEventKind.PointerDown, pos));
-            }
-            else if (m.LeftButton == ButtonState.Released && _pressed)
-            {
-                _pressed = false;
-                input.Enqueue(new InputEvent(InputEventKind.PointerUp, pos));
-            }
-            else if (m.X != _lastMouse.X || m.Y != _lastMouse.Y)
-                input.Enqueue(new InputEvent(InputEventKind.PointerMove, pos));
-            int wheel = m.ScrollWheelValue - _lastMouse.ScrollWheelValue;
-            if (wheel != 0 && inside) input.Enqueue(new InputEvent(InputEventKind.Wheel, pos, new System.Numerics.Vector2(0, wheel / 120f)));
-            _lastMouse = m;
-
-            var k = Keyboard.GetState();
-            bool ctrl = k.IsKeyDown(XnaKeys.LeftControl) || k.IsKeyDown(XnaKeys.RightControl);
-            bool shift = k.IsKeyDown(XnaKeys.LeftShift) || k.IsKeyDown(XnaKeys.RightShift);
-            foreach (var (xk, key) in KeyMap)
-            {
-                bool down = k.IsKeyDown(xk), was = _lastKeys.IsKeyDown(xk);
-                if (down && !was) input.Enqueue(new InputEvent(InputEventKind.KeyDown, pos, Key: key, Ctrl: ctrl, Shift: shift));
-                else if (!down && was) input.Enqueue(new InputEvent(InputEventKind.KeyUp, pos, Key: key, Ctrl: ctrl, Shift: shift));
-            }
-            _lastKeys = k;
-        }
-
-        private static readonly (XnaKeys, Key)[] KeyMap =
-        {
-            (XnaKeys.Escape, Key.Escape), (XnaKeys.Enter, Key.Enter), (XnaKeys.Back, Key.Backspace),
-            (XnaKeys.Delete, Key.Delete), (XnaKeys.Left, Key.Left), (XnaKeys.Right, Key.Right),
-            (XnaKeys.Home, Key.Home), (XnaKeys.End, Key.End), (XnaKeys.Tab, Key.Tab),
-            (XnaKeys.A, Key.A), (XnaKeys.C, Key.C), (XnaKeys.V, Key.V), (XnaKeys.X, Key.X),
-        };
 
         protected override void Draw(GameTime gameTime)
         {

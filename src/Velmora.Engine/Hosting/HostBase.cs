@@ -31,6 +31,9 @@ public abstract class HostBase
     public InputState Input { get; }
     public ScreenMetrics Screen { get; }
 
+    /// <summary>Asks the frame loop to close the game as closing the window does; safe from any thread.</summary>
+    public void RequestClose() => Runtime.RequestQuit();
+
     /// <summary>
     /// Throws when behaviours reported exceptions while the game ran (the frame loop catches them and goes
     /// on), so a test that ends with this call fails when something inside the game failed.

@@ -27,7 +27,9 @@ public static class EmbeddedServer
         var uri = new Uri(address);
         var baseUrl = $"http://127.0.0.1:{uri.Port}";
         game.ContentBaseUrl = baseUrl + "/";
-        return new RunningServer(app, game, rivals, baseUrl);
+        var running = new RunningServer(app, game, rivals, baseUrl);
+        if (options.WarmUp) running.WarmedUp = ServerWarmUp.Start(baseUrl);
+        return running;
     }
 }
 
@@ -46,6 +48,9 @@ public sealed class RunningServer : IAsyncDisposable
     }
 
     internal GameContext Game { get; }
+
+    /// <summary>Ends when the background warm-up has run (at once when none was asked for).</summary>
+    public Task WarmedUp { get; internal set; } = Task.CompletedTask;
 
     /// <summary>Game-server origin without a trailing slash, like "http://127.0.0.1:43123".</summary>
     public string BaseUrl { get; }

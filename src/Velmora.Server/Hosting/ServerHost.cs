@@ -43,6 +43,8 @@ internal static class ServerHost
             k.Limits.MaxRequestBodySize = BodyReader.UploadLimit + 65536;
             k.AddServerHeader = false;
         });
+        // Signals belong to the process that hosts the server (the app closes the game first, then the server).
+        builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         builder.Services.AddSingleton(game);
         builder.Services.AddHostedService(_ => new RivalLoop(rivals, options));
         builder.Services.AddHostedService(_ => new CheckpointLoop(db));

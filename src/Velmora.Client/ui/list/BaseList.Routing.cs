@@ -64,8 +64,10 @@ public abstract partial class BaseList :
     public void OnScroll(PointerEventData eventData)
     {
         float notches = eventData.scrollDelta.Y != 0 ? eventData.scrollDelta.Y : eventData.scrollDelta.X;
-        if (parentList is not null && !_bHasCrossedDirections) parentList.ListScroll(notches);
-        else ListScroll(notches);
+        if (parentList is not null && !_bHasCrossedDirections) { parentList.ListScroll(notches); return; }
+        // The wheel runs along this list, so it owns the motion it starts (a nested list is pumped only then).
+        if (parentList is not null) _bIsMyDirection = true;
+        ListScroll(notches);
     }
 
     public virtual void ListScroll(float notches) => scrollHandler?.OnWheel(notches, false);

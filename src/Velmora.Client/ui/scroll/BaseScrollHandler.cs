@@ -35,10 +35,15 @@ public abstract partial class BaseScrollHandler
     private readonly Action _flickStep;
     private readonly Action _snapStep;
 
-    // The release velocity is the pointer's movement over the last frame that moved it: the event system
-    // hands the final movement over as a drag just before the end of the drag.
+    // The release velocity is the pointer's last movement over the time it took: one frame when the pointer
+    // reports every frame, longer when its reports come further apart (a slow drag on a desktop pointer), so a
+    // slow drag barely glides. The event system hands the final movement over as a drag just before the end.
+    private const double LongestMoveInterval = 0.1;
     private int _moveFrame = -1;
     private float _moveInFrame;
+    private double _moveTime;
+    private double _moveInterval;
+    private double _pressTime;
     private float _unitsPerPixel = 1f;
 
     protected BaseScrollHandler()
@@ -131,6 +136,7 @@ public abstract partial class BaseScrollHandler
         _bIsFakeScroll = isFake;
         isUpdateAvailable = false;
         _unitsPerPixel = 1f / PixelsPerUnit();
+        _pressTime = Now;
         var p = eventData.position * _unitsPerPixel;
         _potentialPoint = new Vector3(p, 0);
     }
@@ -146,6 +152,7 @@ public abstract partial class BaseScrollHandler
         _prevPos = _nScrollDirection == DIRECTION_FACTOR_X ? _potentialPoint.X : _potentialPoint.Y;
         _moveFrame = -1;
         _moveInFrame = 0;
+        _moveTime = _pressTime;
     }
 
     public void OnDrag(PointerEventData eventData, bool isFake, string? name = null)
@@ -170,7 +177,7 @@ public abstract partial class BaseScrollHandler
         _prevPos = p;
         int frame = Time.frameCount;
         float moved = frame - _moveFrame <= 1 ? _moveInFrame : 0f;
-        float frameScale = Time.deltaTime * 60f;
+        float frameScale = (float)(Math.Max(_moveInterval, Time.deltaTime) * 60.0);
         if (frameScale <= 0f) frameScale = 1f;
         _velocity = moved / frameScale;
         if (!_scrollParam.hasSnapper) _scrollEvent = _flickStep;
@@ -182,9 +189,18 @@ public abstract partial class BaseScrollHandler
         float d = p - _prevPos;
         if (d == 0f) return;
         int frame = Time.frameCount;
-        if (frame != _moveFrame) { _moveFrame = frame; _moveInFrame = 0f; }
+        if (frame != _moveFrame)
+        {
+            double now = Now;
+            _moveInterval = Math.Min(now - _moveTime, LongestMoveInterval);
+            _moveTime = now;
+            _moveFrame = frame;
+            _moveInFrame = 0f;
+        }
         _moveInFrame += d;
     }
+
+    private static double Now => EngineRuntime.Current?.Time.UnscaledTime ?? 0.0;
 
     private float PointerOnAxis(PointerEventData e)
     {

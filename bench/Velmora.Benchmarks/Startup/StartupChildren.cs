@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
+using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
+
+namespace Velmora.Benchmarks.Startup;
+
+/// <summary>The two measured starts, each run in a process of its own by <see cref="StartupBench"/>.</summary>
+internal static class StartupChildren
+{
+    /// <summary>A MonoGame game with nothing in it: the clock runs from here to its first frame drawn.</summary>
+    public static int Bare()
+    {
+        var sw = Stopwatch.StartNew();
+        using var game = new BareGame(sw);
+        game.Run();
+        Console.WriteLine(FormattableString.Invariant($"STARTUP {game.FirstFrameMs:F1}"));
+        return 0;
+    }
+
+    private sealed class BareGame : Game
+    {
+        private readonly Stopwatch _sw;
+        public double FirstFrameMs;
+
+        public BareGame(Stopwatch sw)
+        {
+            _sw = sw;
+            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            GraphicsDevice.Clear(Color.Beige);
+            base.Draw(gameTime);
+        }
+
+        protected override void EndDraw()
+        {
+            base.EndDraw(); // presents
+            if (FirstFrameMs == 0)
+            {
+                FirstFrameMs = _sw.Elapsed.TotalMilliseconds;
+                Exit();
+            }
+        }
+    }
+
+    /// <summary>The headless app against a running embedded server: from the host's creation to the main view.</summary>
+    public static int App(bool timeline)
+    {
+        Logger.Shared.WriteToConsole = false;
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-startup-" + Guid.NewGuid().ToString("N"));
+        var server = EmbeddedServer.StartAsync(new ServerOptions { DataFolder = Path.Combine(folder, "server"), Port = 0, RivalCount = 20, RivalTickSeconds = -1, WarmUp = true }).GetAwaiter().GetResult();
+        try
+        {
+            var settings = new Settings();
+            settings.Set("GameServerBaseUrl", server.BaseUrl);
+            settings.Set("ContentBaseUrl", server.ContentBaseUrl);
+            var sw = Stopwatch.StartNew();
+            using var host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(folder, "client"), LogToFile = false, Settings = settings, VirtualClock = false });
+            host.Runtime.GetService<Preferences>()!.SetInt("UserId", 0); // logs in by itself: a new player without a button press
+            if (timeline)
+                host.Runtime.Scenes.SceneEntered += s => Console.WriteLine(FormattableString.Invariant($"  {sw.Elapsed.TotalMilliseconds,7:F1} ms  frame {host.Runtime.Time.FrameCount,3}  {s.name}"));
+            GameBoot.Start();
+            while (SceneManager.GetSceneByName("_3_MainView") is null && sw.Elapsed.TotalSeconds < 30)
+            {
+                double before = sw.Elapsed.TotalMilliseconds;
+                host.Step();
+                if (timeline)
+                {
+                    var core = NetworkClient.HasInstance ? NetworkClient.Instance?.networkCore : null;
+                    var login = Velmora.Engine.Core.EngineObject.FindObjectOfType<LoginScene>();
+                    Console.WriteLine(FormattableString.Invariant($"  {sw.Elapsed.TotalMilliseconds,7:F1} ms  frame {host.Runtime.Time.FrameCount,3}  took {sw.Elapsed.TotalMilliseconds - before,5:F1} ms  requests sent {core?.messageIndex}, outstanding {core?.nSendRecvCounter}  ready {login?.beforeLoginFlag}"));
+                }
+            }
+            double ms = sw.Elapsed.TotalMilliseconds;
+            if (timeline) Console.WriteLine(FormattableString.Invariant($"  {ms,7:F1} ms  frame {host.Runtime.Time.FrameCount,3}  main view in place"));
+            Console.WriteLine(FormattableString.Invariant($"STARTUP {ms:F1} {host.Runtime.Time.FrameCount}"));
+            host.Shutdown();
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Velmora.Play.Tests.Window;
+
+/// <summary>The back key and quitting, in the real window.</summary>
+public class KeysAndQuitWindowTests
+{
+    [Fact]
+    public void A_one_frame_escape_closes_the_episode_popup_every_time()
+    {
+        if (!WindowGame.CanRun) return; // needs a screen and xdotool; the test script provides both
+        using var g = WindowGame.Start();
+        double list = g.Grab().MeanGrey();
+        for (int round = 1; round <= 3; round++)
+        {
+            g.Click(0.5, 0.3); // the first card opens its episode popup over a dimmed screen
+            double grey = 0;
+            Assert.True(WindowGame.Poll(() => (grey = g.Grab().MeanGrey()) < list - 15, 5), $"round {round}: the popup did not open (grey {grey:F0}, list {list:F0})");
+            Thread.Sleep(600); // the popup has slid in and taken the back key
+            g.QuickKey("Escape");
+            Assert.True(WindowGame.Poll(() => Math.Abs((grey = g.Grab().MeanGrey()) - list) < 4, 5), $"round {round}: Escape was lost (grey {grey:F0}, list {list:F0})");
+            Thread.Sleep(600); // the back key rests a moment after each use
+        }
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_signal_closes_the_game_through_its_quit_path_and_exits_0(string signal)
+    {
+        if (!WindowGame.CanRun) return;
+        using var g = WindowGame.Start();
+        var progress = Path.Combine(g.DataFolder, "cacheEpisodeProgress.dat");
+        File.Delete(progress);
+        g.Signal(signal);
+        Assert.True(g.WaitForExit(20), "the game was still running 20 s after SIG" + signal + "\n" + g.Output);
+        Assert.Equal(0, g.Process.ExitCode);
+        Assert.Contains("Closed", g.Output);
+        Assert.True(File.Exists(progress), "the quit path did not save the player's progress");
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_settings_and_exits_without_starting_the_game()
+    {
+        var r = AppProcess.Run(TimeSpan.FromSeconds(30), "--help");
+        Assert.False(r.TimedOut);
+        Assert.Equal(0, r.ExitCode);
+        foreach (var word in new[] { "--headless", "--run-seconds", "--gallery", "GameServerBaseUrl", "DataFolder", "Offline" })
+            Assert.Contains(word, r.Output);
+        Assert.DoesNotContain("Scene:", r.Output);
+        Assert.DoesNotContain("Local game server", r.Output);
+    }
+}
