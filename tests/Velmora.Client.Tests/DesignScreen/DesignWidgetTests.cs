@@ -28,7 +28,7 @@ public class DesignWidgetTests
         w.TapSlot(1); w.TapCard(0, 2050401);
         w.TapSlot(3); w.TapCard(0, 2050101);
 
-        var installed = InstalledDecoItemListBuilder.Build(w.View!.boardSubmit!.transform.parent, new Vector2(1000, 240));
+        var installed = InstalledDecoItemListBuilder.Build(w.View!.boardSubmit!.transform.parent!, new Vector2(1000, 240));
         installed.episodeID = DesignWorld.Tutorial;
         installed.InitList();
         w.Host.Step(2);
@@ -41,7 +41,7 @@ public class DesignWidgetTests
         Assert.True(w.Host.RunUntil(() => shown[0].rImgDecoitem!.texture is not null, 10));
         installed.gameObject.SetActive(false);
 
-        var types = TextureTypeListBuilder.Build(w.View.boardSubmit.transform.parent, new Vector2(1080, 900));
+        var types = TextureTypeListBuilder.Build(w.View.boardSubmit.transform.parent!, new Vector2(1080, 900));
         types.InitList();
         w.Host.Step(2);
         var first = types.activeItems.SelectMany(r => r is ListItemGroup g ? g._listListItem : [r]).OfType<TextureTypeListItem>().First(i => i.gameObject.activeSelf);
