@@ -105,9 +105,9 @@ public static class LeagueGroupInstantViewBuilder
         for (int i = 0; i < GAUGE_SEGMENTS; i++)
         {
             var slot = new Vector2(x0 + i * step, 0);
-            UiKit.Image("Track_" + i, has, LookSprites.Rounded(6), UiPalette.SandDark)
+            UiKit.Image("Track_" + i, has, MainViewArt.Marker, UiPalette.SandDark)
                 .Place(MidLeft, slot + new Vector2(PICTURE_SIZE / 2, 0), new Vector2(76, 12), new Vector2(0, 0.5f));
-            var fill = UiKit.Image("Segment_" + i, has, LookSprites.Rounded(6), UiPalette.Teal)
+            var fill = UiKit.Image("Segment_" + i, has, MainViewArt.Marker, UiPalette.Teal)
                 .Place(MidLeft, slot + new Vector2(PICTURE_SIZE / 2, 0), new Vector2(LeagueSlideGauge.GAUGE_WIDTH_MIN, 12), new Vector2(0, 0.5f));
             board.listGaugeRTransform.Add(fill.rectTransform);
         }
