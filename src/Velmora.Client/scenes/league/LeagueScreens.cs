@@ -6,5 +6,6 @@ public static class LeagueScreens
         LeaguePopups.EntryInfoTemplate = PopupLeagueEntryInfoBuilder.Template;
         LeaguePopups.EnsureLayer = () => { if (QuorinFramework.Popup.PopupLibrary.Instance is null) PopupLayer.Create(); };
         ContentRegistry.Register(E_CONTENT_TYPE.LEAGUE_GROUP, parent => LeagueGroupInstantViewBuilder.Build(parent));
+        ContentRegistry.Register(E_CONTENT_TYPE.PROFILE, parent => ProfileViewBuilder.Build(parent));
     }
 }

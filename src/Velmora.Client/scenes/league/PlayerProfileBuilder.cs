@@ -33,10 +33,10 @@ public static class PlayerProfileBuilder
         profile.tfName = Name(root, new Vector2(180, -14), new Vector2(size.X - 300, 64), 52);
         profile.tfBio = Bio(root, new Vector2(180, -82), new Vector2(size.X - 190, 70));
         float w = (size.X - 30) / 4f;
-        profile.tfDesignCount = Figure(root, "Designs", new Vector2(0, -176), w, LocalizationText.GetText("Profile_Stat_Designs"));
-        profile.tfAvgRating = Figure(root, "Average", new Vector2(w + 10, -176), w, LocalizationText.GetText("Profile_Stat_Average"));
-        profile.tfWinCount = Figure(root, "Wins", new Vector2(2 * (w + 10), -176), w, LocalizationText.GetText("Profile_Stat_Wins"));
-        profile.tfFiveStars = Figure(root, "FiveStars", new Vector2(3 * (w + 10), -176), w, LocalizationText.GetText("Profile_Stat_FiveStars"));
+        profile.tfDesignCount = Figure(root, "Designs", new Vector2(0, -168), w, LocalizationText.GetText("Profile_Stat_Designs"), 118);
+        profile.tfAvgRating = Figure(root, "Average", new Vector2(w + 10, -168), w, LocalizationText.GetText("Profile_Stat_Average"), 118);
+        profile.tfWinCount = Figure(root, "Wins", new Vector2(2 * (w + 10), -168), w, LocalizationText.GetText("Profile_Stat_Wins"), 118);
+        profile.tfFiveStars = Figure(root, "FiveStars", new Vector2(3 * (w + 10), -168), w, LocalizationText.GetText("Profile_Stat_FiveStars"), 118);
         return profile;
     }
 
@@ -71,15 +71,15 @@ public static class PlayerProfileBuilder
         return t;
     }
 
-    private static Text Figure(RectTransform root, string name, Vector2 pos, float width, string caption)
+    private static Text Figure(RectTransform root, string name, Vector2 pos, float width, string caption, float height = 150)
     {
-        var tileSize = new Vector2(width, 150);
+        var tileSize = new Vector2(width, height);
         var tile = UiKit.Image("Tile_" + name, root, LookSprites.RoundedExact(tileSize, 24), UiPalette.Sand).Place(TopLeft, pos, tileSize);
-        var value = UiKit.Label("tf" + name, tile.transform, "0", 48, UiPalette.Teal, Font.Display, TextAnchor.MiddleCenter).Place(TopCenter, new Vector2(0, -20), new Vector2(width - 10, 64));
+        var value = UiKit.Label("tf" + name, tile.transform, "0", 48, UiPalette.Teal, Font.Display, TextAnchor.MiddleCenter).Place(TopCenter, new Vector2(0, -(height - 100) / 2 - 6), new Vector2(width - 10, 64));
         value.resizeTextForBestFit = true;
         value.resizeTextMinSize = 26;
         value.resizeTextMaxSize = 48;
-        UiKit.Label("Caption", tile.transform, caption, 24, UiPalette.Muted, Font.Body, TextAnchor.MiddleCenter).Place(BottomCenter, new Vector2(0, 18), new Vector2(width - 10, 36));
+        UiKit.Label("Caption", tile.transform, caption, 24, UiPalette.Muted, Font.Body, TextAnchor.MiddleCenter).Place(BottomCenter, new Vector2(0, (height - 100) / 2 + 4), new Vector2(width - 10, 36));
         return value;
     }
 }
