@@ -6,6 +6,8 @@ internal static class ChildModes
     public static async Task<int> RunAsync(string mode, string[] args) => mode switch
     {
         "appidle" => Rivals.AppIdle.RunChild(args),
+        "loadgen" => await Load.LoadGen.RunChild(args),
+        "seed" => await Load.LoadWorld.SeedOnly(),
         "startup-bare" => Startup.StartupChildren.Bare(),
         "startup-app" => Startup.StartupChildren.App(args.Contains("timeline")),
         _ => await Task.FromResult(Fail(mode)),

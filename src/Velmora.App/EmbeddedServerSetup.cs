@@ -20,6 +20,10 @@ internal static class EmbeddedServerSetup
             settings.Set("StorePublicKey", keys.PublicKey);
             settings.Set("StorePrivateKey", keys.PrivateKey);
         }
+        // The local server takes analytics events only with the key the client sends; without a configured one,
+        // both sides share a key made for this run.
+        if (string.IsNullOrWhiteSpace(settings.Get("AnalyticsAppKey")))
+            settings.Set("AnalyticsAppKey", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
         var options = new ServerOptions
         {
             DataFolder = Path.Combine(clientDataFolder, "server"),
@@ -27,6 +31,7 @@ internal static class EmbeddedServerSetup
             FastMode = settings.GetBool("ServerFastMode"),
             RivalCount = settings.GetInt("RivalCount", 100),
             StorePublicKey = settings.Get("StorePublicKey", ""),
+            AnalyticsAppKey = settings.Get("AnalyticsAppKey", ""),
             WarmUp = true,
         };
         if (clock is not null) options.Clock = clock;

@@ -20,6 +20,9 @@ public sealed class ServerFixture : IAsyncLifetime
     public RunningServer Server { get; private set; } = null!;
     public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(20) };
 
+    /// <summary>The analytics application key events must carry.</summary>
+    public const string AnalyticsKey = "0123456789abcdef0123456789abcdef";
+
     public async Task InitializeAsync()
     {
         var options = new ServerOptions
@@ -34,6 +37,7 @@ public sealed class ServerFixture : IAsyncLifetime
             MaxVersion = 120,
             UpdateLink = "https://example.invalid/store",
             Clock = Clock,
+            AnalyticsAppKey = AnalyticsKey,
             // The tests make many players from one address.
             NewPlayersPerAddressPerHour = 100_000,
         };

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         MissionScreens.Register();
         DesignScreens.Register();
+        RewardScreens.Register();
         SceneManager.Register(EnumSceneNames._0_Init.ToString(), BuildInit);
         SceneManager.Register(EnumSceneNames._1_Login.ToString(), s =>
         {

@@ -10,7 +10,12 @@ internal static class GameApi
 {
     internal static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = null };
 
-    private sealed record Route(string Path, Func<GameCall, ResultBase> Handler, bool Writes, bool Open = false);
+    /// <summary>
+    /// One path. A writing handler runs holding the write gate; a <paramref name="ReadThenWrite"/> handler does its
+    /// reads first, without the gate, and answers the part that must hold it.
+    /// </summary>
+    private sealed record Route(string Path, Func<GameCall, ResultBase>? Handler, bool Writes, bool Open = false,
+        Func<GameCall, Func<ResultBase>>? ReadThenWrite = null);
 
     public static void Map(WebApplication app, GameContext game, LoginHandler login, BearerFilter bearer)
     {
@@ -36,7 +41,7 @@ internal static class GameApi
             new("/shop/buy_bundle", shop.BuyBundle, Writes: true),
             new("/shop/buy_cash", shop.BuyCash, Writes: true),
             new("/season/level_reward", rewards.LevelReward, Writes: true),
-            new("/vote/get", votes.List, Writes: true),
+            new("/vote/get", null, Writes: true, ReadThenWrite: votes.List),
             new("/vote/save", votes.Save, Writes: true),
             new("/vote/reward", rewards.VoteReward, Writes: true),
         ];
@@ -61,13 +66,14 @@ internal static class GameApi
             ResultBase result;
             if (route.Writes)
             {
+                var write = route.ReadThenWrite?.Invoke(call) ?? (() => route.Handler!(call));
                 // Waiting for the write gate here keeps threads free while other requests write.
                 await game.Db.WaitGateAsync();
                 using var gate = game.Db.HoldGate();
-                result = route.Handler(call);
+                result = write();
             }
             else
-                result = route.Handler(call);
+                result = route.Handler!(call);
             await Endpoint.WriteJsonAsync(ctx, JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), Json));
         });
 }

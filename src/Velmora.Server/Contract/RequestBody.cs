@@ -23,8 +23,16 @@ internal sealed class RequestBody(JsonElement root)
     {
         var v = Get(key);
         if (v is null) return "";
-        if (v.Value.ValueKind == JsonValueKind.String) return v.Value.GetString() ?? "";
-        throw new ApiException(NetErrorCode.BadRequest, $"'{key}' must be a string");
+        if (v.Value.ValueKind != JsonValueKind.String) throw new ApiException(NetErrorCode.BadRequest, $"'{key}' must be a string");
+        try
+        {
+            return v.Value.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            // Invalid UTF-8 or an escaped lone surrogate: not text at all.
+            throw new ApiException(NetErrorCode.BadRequest, $"'{key}' is not valid text");
+        }
     }
 
     public bool Bool(string key)

@@ -16,8 +16,7 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
         var body = call.Body;
         var userId = body.Int("userId");
         var deviceId = body.Text("deviceId");
-        if (deviceId.Length is 0 or > 128)
-            throw new ApiException(NetErrorCode.BadRequest, "deviceId is required");
+        TextLimit.Check(deviceId, "deviceId", minShown: 1, maxShown: 128, maxBytes: 128);
 
         var now = game.Now;
         var (id, token, hash) = game.Db.Write((c, tx) =>

@@ -10,10 +10,9 @@ internal sealed class ProfileHandler(GameContext game)
     {
         var nickname = call.Body.Text("nickname").Trim();
         var comment = call.Body.Text("comment");
-        var length = new System.Globalization.StringInfo(nickname).LengthInTextElements;
-        if (length is < 2 or > 16) throw new ApiException(NetErrorCode.BadRequest, "The nickname must have 2 to 16 characters");
-        if (new System.Globalization.StringInfo(comment).LengthInTextElements > 80)
-            throw new ApiException(NetErrorCode.BadRequest, "The comment may have at most 80 characters");
+        // Four bytes a character leaves room for any script and for emoji; longer sequences are not names.
+        TextLimit.Check(nickname, "The nickname", minShown: 2, maxShown: 16, maxBytes: 64);
+        TextLimit.Check(comment, "The comment", minShown: 0, maxShown: 80, maxBytes: 320);
         if (nickname.Any(char.IsControl) || comment.Any(char.IsControl))
             throw new ApiException(NetErrorCode.BadRequest, "Control characters are not allowed");
         game.Db.Write((c, tx) => UserQueries.SetProfile(c, tx, call.UserId, nickname, comment, Players.Stamp()));

@@ -12,24 +12,31 @@ internal sealed class VoteHandlers(GameContext game)
 {
     private int PairsPerRound => Math.Max(1, game.Content.Season.votes_per_reward);
 
-    public VoteListResult List(GameCall call)
+    /// <summary>
+    /// Reads the round's candidates without the write gate (the scan over the designs in voting is the slow part),
+    /// and answers the step that stores the round, which runs holding it.
+    /// </summary>
+    public Func<ResultBase> List(GameCall call)
     {
         var now = call.Now;
         var size = 2 * PairsPerRound;
-        var designs = game.Db.Write((c, tx) =>
+        var pick = game.Db.Read(c =>
         {
             // The episode with the most designs still in voting gives the round, so each pair shares a theme.
-            var episode = VoteQueries.BusiestEpisode(c, tx, call.UserId, now);
-            var pick = VoteQueries.Candidates(c, tx, call.UserId, episode, otherEpisodes: false, now, size);
-            if (pick.Count < size)
-                pick.AddRange(VoteQueries.Candidates(c, tx, call.UserId, episode, otherEpisodes: true, now, size - pick.Count));
-            // Pairs only: an odd design out would show alone.
-            if (pick.Count % 2 == 1) pick.RemoveAt(pick.Count - 1);
-            VoteQueries.StartRound(c, tx, call.UserId, now,
-                Enumerable.Range(0, pick.Count / 2).Select(p => (pick[2 * p].id, pick[2 * p + 1].id)));
-            return pick;
+            var episode = VoteQueries.BusiestEpisode(c, null, call.UserId, now);
+            var found = VoteQueries.Candidates(c, null, call.UserId, episode, otherEpisodes: false, now, size);
+            if (found.Count < size)
+                found.AddRange(VoteQueries.Candidates(c, null, call.UserId, episode, otherEpisodes: true, now, size - found.Count));
+            return found;
         });
-        return new VoteListResult { messageIdx = call.Body.MessageIdx, userEpisodes = designs };
+        // Pairs only: an odd design out would show alone.
+        if (pick.Count % 2 == 1) pick.RemoveAt(pick.Count - 1);
+        return () =>
+        {
+            game.Db.Write((c, tx) => VoteQueries.StartRound(c, tx, call.UserId, now,
+                Enumerable.Range(0, pick.Count / 2).Select(p => (pick[2 * p].id, pick[2 * p + 1].id))));
+            return new VoteListResult { messageIdx = call.Body.MessageIdx, userEpisodes = pick };
+        };
     }
 
     public EmptyResult Save(GameCall call)

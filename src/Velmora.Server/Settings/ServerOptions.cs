@@ -48,6 +48,21 @@ public sealed class ServerOptions
     /// <summary>New players one network address may make per hour.</summary>
     public int NewPlayersPerAddressPerHour { get; set; } = 30;
 
+    /// <summary>Application key analytics events must carry (their "token"); empty refuses every event.</summary>
+    public string AnalyticsAppKey { get; set; } = "";
+
+    /// <summary>Analytics events one network address may post per minute (bursts up to this many).</summary>
+    public int AnalyticsEventsPerAddressPerMinute { get; set; } = 600;
+
+    /// <summary>Analytics events one application key may post per minute, from everyone together.</summary>
+    public int AnalyticsEventsPerKeyPerMinute { get; set; } = 30_000;
+
+    /// <summary>Most analytics events kept; past it (or past the byte limit) the oldest are dropped.</summary>
+    public int AnalyticsKeepEvents { get; set; } = 200_000;
+
+    /// <summary>Most bytes of analytics event bodies kept.</summary>
+    public long AnalyticsKeepBytes { get; set; } = 64L << 20;
+
     /// <summary>Embedded servers only: pay first-use costs in the background right after start.</summary>
     public bool WarmUp { get; set; }
 

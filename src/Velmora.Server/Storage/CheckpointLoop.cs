@@ -1,16 +1,19 @@
 namespace Velmora.Server.Storage;
 
-/// <summary>Checkpoints the write-ahead log every second, so no request pays for it.</summary>
+/// <summary>Runs the log checkpoints a few times a second, so no request pays for them.</summary>
 internal sealed class CheckpointLoop(Database db) : BackgroundService
 {
+    private static readonly TimeSpan Every = TimeSpan.FromMilliseconds(100);
+
     protected override async Task ExecuteAsync(CancellationToken stop)
     {
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        using var checkpoints = new WalCheckpoints(db);
+        using var timer = new PeriodicTimer(Every);
         try
         {
             while (await timer.WaitForNextTickAsync(stop))
             {
-                try { db.Checkpoint(); }
+                try { await checkpoints.StepAsync(); }
                 catch (Microsoft.Data.Sqlite.SqliteException e) { Console.Error.WriteLine($"Checkpoint failed: {e.Message}"); }
             }
         }

@@ -5,7 +5,9 @@ namespace Velmora.Server.Storage;
 /// <summary>
 /// The SQLite store. Writes are serialised through one connection and one lock, so a
 /// state-changing request runs as a single transaction and two requests never interleave
-/// their checks and updates; reads use pooled connections and see committed data (WAL).
+/// their checks and updates; reads use pooled connections and see committed data (WAL), each
+/// for one call only, so no reader keeps an old snapshot (and the log) alive across requests.
+/// The log is checkpointed off the request path (<see cref="WalCheckpoints"/>).
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -24,7 +26,8 @@ internal sealed class Database : IDisposable
         }.ToString();
         _writer = new SqliteConnection(_connectionString);
         _writer.Open();
-        Exec(_writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=5000;");
+        // The writer never checkpoints itself (a commit would then pay for it); when the log restarts it is cut back to the limit.
+        Exec(_writer, $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={WalCheckpoints.LogSizeLimit}; PRAGMA foreign_keys=ON; PRAGMA busy_timeout=5000;");
         Schema.Migrate(_writer);
         Sql.KeepPrepared(_writer);
     }
@@ -35,6 +38,21 @@ internal sealed class Database : IDisposable
         using var c = new SqliteConnection(_connectionString);
         c.Open();
         return work(c);
+    }
+
+    internal string ConnectionString => _connectionString;
+
+    private long _lastWrite;
+
+    /// <summary>Stopwatch time of the last committed write (0 before the first).</summary>
+    internal long LastWrite => Volatile.Read(ref _lastWrite);
+
+    /// <summary>Holds the write gate for work that must not overlap a write, such as restarting the log.</summary>
+    internal async Task<T> WithGateAsync<T>(Func<T> work)
+    {
+        await _writeLock.WaitAsync();
+        try { return work(); }
+        finally { _writeLock.Release(); }
     }
 
     private readonly AsyncLocal<bool> _gateHeld = new();
@@ -66,20 +84,13 @@ internal sealed class Database : IDisposable
             using var tx = _writer.BeginTransaction();
             var result = work(_writer, tx);
             tx.Commit();
+            Volatile.Write(ref _lastWrite, System.Diagnostics.Stopwatch.GetTimestamp());
             return result;
         }
         finally
         {
             if (mine) _writeLock.Release();
         }
-    }
-
-    /// <summary>Moves the write-ahead log into the database outside the request path.</summary>
-    public void Checkpoint()
-    {
-        using var c = new SqliteConnection(_connectionString);
-        c.Open();
-        Exec(c, "PRAGMA wal_checkpoint(PASSIVE);");
     }
 
     public void Write(Action<SqliteConnection, SqliteTransaction> work) =>

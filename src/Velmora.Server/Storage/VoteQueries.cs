@@ -7,14 +7,14 @@ namespace Velmora.Server.Storage;
 internal static class VoteQueries
 {
     /// <summary>The episode with the most designs of others still in voting; 0 when none.</summary>
-    public static int BusiestEpisode(SqliteConnection c, SqliteTransaction tx, long voterId, long now) =>
+    public static int BusiestEpisode(SqliteConnection c, SqliteTransaction? tx, long voterId, long now) =>
         (int)c.Scalar("""
                       SELECT episode_id FROM designs WHERE user_id <> @u AND vote_end > @n
                       GROUP BY episode_id ORDER BY COUNT(*) DESC, episode_id LIMIT 1
                       """, tx, ("@u", voterId), ("@n", now));
 
     /// <summary>Others' designs of one episode (or, with <paramref name="otherEpisodes"/>, of every other), open and least seen first.</summary>
-    public static List<DesignRecord> Candidates(SqliteConnection c, SqliteTransaction tx, long voterId, int episodeId, bool otherEpisodes, long now, int limit) =>
+    public static List<DesignRecord> Candidates(SqliteConnection c, SqliteTransaction? tx, long voterId, int episodeId, bool otherEpisodes, long now, int limit) =>
         c.List($"""
                 SELECT {DesignQueries.DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id
                 WHERE d.user_id <> @u AND {(otherEpisodes ? "d.episode_id <> @e" : "d.episode_id = @e")}
