@@ -109,7 +109,7 @@ public partial class BoardSubmit : Behaviour
                 if (TutorialManager.Instance?.CheckTutorialPlaying(E_TUTORIAL_STEP.DESIGN_TOOLTIP_SUBMIT) == true) TutorialManager.Instance.ShowNextStep();
             });
         }
-        decoitemList?.SetListData();
+        decoitemList?.InitList();
     }
 
     /// <summary>Back to the opening pose: panels away, closing parts hidden, closable.</summary>

@@ -3,8 +3,8 @@ using System.Globalization;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
 
-/// <summary>One slot of the installed items: an empty frame and "$0", or the item's picture in its grade colour and its value.</summary>
-public class InstalledDecoItemListItem : Behaviour
+/// <summary>One slot of the installed items row: the item's thumbnail, grade colour and value, or an empty frame.</summary>
+public class InstalledDecoItemListItem : BaseListItem
 {
     public GameObject? goEmptyFrame;
     public GameObject? goFilledFrame;
@@ -12,34 +12,36 @@ public class InstalledDecoItemListItem : Behaviour
     public Image? imgGrade;
     public Text? tfPrice;
 
-    private InstalledDecoItemList? _list;
     private DB_SpecDecoitem? _dcSpec;
     private int _decoitemId;
-    private ThumbnailLoader? _thumbnail;
+    private ThumbnailLoader? _thumb;
+    private ThumbnailLoader Thumb => _thumb ??= new ThumbnailLoader(rImgDecoitem);
 
     public int DecoitemId => _decoitemId;
 
-    public void SetData(InstalledDecoItemList list, int decoitemId)
+    /// <summary>"$0" for an empty slot, else the item's share of the design value ("$600" for a price of 3000).</summary>
+    public static string PriceText(DB_SpecDecoitem? item) =>
+        "$" + ((item?.price ?? 0) / 5).ToString(CultureInfo.InvariantCulture);
+
+    public override void UpdateListItem()
     {
-        _list = list;
-        _decoitemId = decoitemId;
-        _dcSpec = decoitemId > 0 ? DataManager.MyDecoitemInfo?.GetDecoitem(decoitemId) : null;
+        base.UpdateListItem();
+        if (parentList is not InstalledDecoItemList list || !list.TryGetSpecData(dataIndex, out int id))
+        {
+            HideListItem();
+            gameObject.SetActive(false);
+            return;
+        }
+        _decoitemId = id;
+        _dcSpec = id == 0 ? null : DataManager.MyDecoitemInfo?.GetDecoitem(id);
         bool filled = _dcSpec is not null;
         goEmptyFrame?.SetActive(!filled);
         goFilledFrame?.SetActive(filled);
-        _thumbnail ??= new ThumbnailLoader(rImgDecoitem);
-        if (!filled)
-        {
-            _thumbnail.Clear();
-            if (tfPrice is not null) tfPrice.text = "$0";
-            return;
-        }
+        if (tfPrice is not null) tfPrice.text = PriceText(_dcSpec);
+        if (!filled) { Thumb.Clear(); return; }
         if (imgGrade is not null) imgGrade.color = DSStatic.GetGradeColor(_dcSpec!.grade);
-        if (tfPrice is not null) tfPrice.text = string.Format(CultureInfo.InvariantCulture, "${0}", _dcSpec!.price / 5);
-        _thumbnail.Show(decoitemId);
+        Thumb.Show(id);
     }
 
-    public void Clear() => _thumbnail?.Clear();
-
-    protected override void OnDestroy() => Clear();
+    public override void HideListItem() => Thumb.Clear();
 }

@@ -54,7 +54,8 @@ public sealed class SubmitTests : IDisposable
         var picture = Board.Capture!;
         Assert.Same(picture, Board.rImgCapture!.texture);
         Assert.Equal("1001001_Wish".Length > 0 ? LocalizationText.GetText("1001001_Wish") : "", Board.tfTheme!.text);
-        Assert.Equal(4, Board.decoitemList!.Items.Count(i => i.gameObject.activeSelf && i.DecoitemId > 0));
+        var installed = Board.decoitemList!.activeItems.SelectMany(r => r is ListItemGroup g ? g._listListItem : [r]).OfType<InstalledDecoItemListItem>();
+        Assert.Equal(new[] { Rug, Sofa, Painting, Plant }, installed.Where(i => i.gameObject.activeSelf).OrderBy(i => i.xIndex).Select(i => i.DecoitemId));
         var before = DataManager.MyInfo!.GetCurrentStatusSnapshot();
         var owned = new[] { Rug, Sofa, Painting, Plant }.ToDictionary(i => i, i => DataManager.MyDecoitemInfo!.GetDecoitem(i)!.amount);
 

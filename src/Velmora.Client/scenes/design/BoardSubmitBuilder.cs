@@ -46,8 +46,8 @@ public static class BoardSubmitBuilder
     private static RectTransform BuildPanel(RectTransform root, out BoardSubmit board)
     {
         var panel = UiFactory.CreateRect("rTransDecoitemPanel", root).Place(BottomCenter, Vector2.Zero, PanelSize);
-        UiKit.Image("Sheet", panel, LookSprites.Rounded(UiMetrics.CardRadius + 16), UiPalette.Ivory, raycast: true)
-            .Stretch(0, -60, 0, 0).WithShadow(UiPalette.Shadow, 40, -6, LookSprites.SoftShadow(48, 40));
+        var sheet = UiKit.Panel("Sheet", panel, UiPalette.Ivory).Stretch(0, -60, 0, 0).WithShadow(UiPalette.Shadow, 40, -6);
+        sheet.raycastTarget = true;
         UiKit.Pill("Handle", panel, UiPalette.SandDark, new Vector2(120, 12)).Place(TopCenter, new Vector2(0, -24), new Vector2(120, 12));
 
         UiKit.Label("tfTitle", panel, LocalizationText.GetText("UI_Submit_Title"), UiFontSize.Title, UiPalette.Charcoal, Font.Display)
@@ -65,7 +65,8 @@ public static class BoardSubmitBuilder
         UiKit.Label("tfValueLabel", panel, LocalizationText.GetText("UI_Submit_Value"), UiFontSize.Body, UiPalette.Muted, Font.Display, TextAnchor.MiddleLeft)
             .Place(TopLeft, new Vector2(90, valueY), new Vector2(420, 100), new Vector2(0, 1));
         var value = EpisodeValueScaleBuilder.Build(panel, TopRight, new Vector2(-90, valueY - 50));
-        var list = InstalledDecoItemListBuilder.Build(panel, new Vector2(0, valueY - 120));
+        var listSize = new Vector2(900, InstalledDecoItemListBuilder.EntrySize.Y + 24);
+        var list = InstalledDecoItemListBuilder.Build(panel, listSize).Place(TopCenter, new Vector2(0, valueY - 110), listSize);
 
         UiKit.Image("SubmitShadow", panel, LookSprites.ShadowExact(SubmitSize, (int)(SubmitSize.Y / 2), 30), UiPalette.Coral.WithAlpha(0.35f))
             .Place(BottomCenter, new Vector2(0, 44), SubmitSize + new Vector2(60, 60));

@@ -4,44 +4,47 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
+using static DesignLayout;
 
-/// <summary>The submit board's row of installed items and its entry template: a framed thumbnail with the item's value under it.</summary>
+/// <summary>Builds the submit board's grid of installed items, five to a line: small framed thumbnails with their value below.</summary>
 public static class InstalledDecoItemListBuilder
 {
-    public static readonly Vector2 ItemSize = new(140, 190);
-    private static readonly Vector2 FrameSize = new(140, 140);
+    public static readonly Vector2 EntrySize = new(150, 196);
 
-    public static readonly Template ItemTemplate = new("InstalledDecoItemListItem", p => BuildItem(p!).gameObject);
-
-    public static InstalledDecoItemList Build(Transform parent, Vector2 pos)
+    public static InstalledDecoItemList Build(Transform parent, Vector2 size)
     {
-        var root = UiFactory.CreateRect("InstalledDecoItemList", parent).Place(TopCenter, pos, new Vector2(1000, ItemSize.Y));
-        var list = root.gameObject.AddComponent<InstalledDecoItemList>();
-        list.transContainer = root;
-        list.templateItem = ItemTemplate;
-        list.itemSpacing = ItemSize.X + 24;
+        var list = ListScaffold.Create<InstalledDecoItemList>(parent, "InstalledDecoItemList", size, new ScrollParam());
+        var rt = (RectTransform)list.transform;
+        list.templateListItem = ListTemplate.Make(rt, p => BuildEntry(p));
+        list.itemPerLine = 5;
+        list.perpendicularPadding = 20;
+        list.startPadding = 8;
+        list.endPadding = 8;
+        list.lineGapPadding = 20;
         return list;
     }
 
-    private static InstalledDecoItemListItem BuildItem(Transform parent)
+    private static InstalledDecoItemListItem BuildEntry(Transform parent)
     {
-        var root = UiFactory.CreateRect("InstalledDecoItemListItem", parent).Place(Center, Vector2.Zero, ItemSize);
-        var empty = UiKit.Image("goEmptyFrame", root, LookSprites.RoundedExact(FrameSize, 24), UiPalette.SandDark).Place(TopCenter, Vector2.Zero, FrameSize);
-        UiKit.Icon("Plus", empty.transform, MainViewArt.Plus, 44, UiPalette.MutedIcon).Place(Center, Vector2.Zero, new Vector2(44, 44));
-
-        var filled = UiKit.Image("goFilledFrame", root, LookSprites.RoundedExact(FrameSize, 24), DesignArt.Thumb).Place(TopCenter, Vector2.Zero, FrameSize);
-        var picture = UiFactory.CreateRawImage("rImgDecoitem", filled.transform).Place(Center, new Vector2(0, 4), new Vector2(116, 116));
+        var root = UiFactory.CreateRect("InstalledDecoItemListItem", parent, EntrySize);
+        root.anchorMin = root.anchorMax = root.pivot = new Vector2(0.5f);
+        var box = new Vector2(EntrySize.X, EntrySize.X);
+        var empty = UiFactory.CreateImage("goEmptyFrame", root, LookSprites.RoundedExact(box, 24), UiPalette.SandDark).Place(TopCenter, Vector2.Zero, box);
+        empty.raycastTarget = false;
+        var filled = UiFactory.CreateImage("goFilledFrame", root, LookSprites.RoundedExact(box, 24), UiPalette.Grades[0]).Place(TopCenter, Vector2.Zero, box);
+        filled.raycastTarget = false;
+        var inner = UiFactory.CreateImage("Inner", filled.transform, LookSprites.RoundedExact(box - new Vector2(10, 10), 20), Color.white).Place(Center, Vector2.Zero, box - new Vector2(10, 10));
+        inner.raycastTarget = false;
+        var picture = UiFactory.CreateRawImage("rImgDecoitem", inner.transform).Place(Center, Vector2.Zero, box - new Vector2(20, 20));
         picture.raycastTarget = false;
         picture.enabled = false;
-        var grade = UiKit.Image("imgGrade", filled.transform, LookSprites.RoundedExact(new Vector2(FrameSize.X - 28, 8), 4), UiPalette.Grades[0])
-            .Place(BottomCenter, new Vector2(0, 8), new Vector2(FrameSize.X - 28, 8));
-        var price = UiKit.Label("tfPrice", root, "$0", UiFontSize.Caption, UiPalette.Muted, Font.Display).Place(BottomCenter, Vector2.Zero, new Vector2(ItemSize.X, 40));
+        var price = Label(root, "tfPrice", "$0", 32, DesignArt.Ink, Font.Display, TextAnchor.MiddleCenter, BottomCenter, Vector2.Zero, new Vector2(EntrySize.X, 40));
 
         var item = root.gameObject.AddComponent<InstalledDecoItemListItem>();
         item.goEmptyFrame = empty.gameObject;
         item.goFilledFrame = filled.gameObject;
+        item.imgGrade = filled;
         item.rImgDecoitem = picture;
-        item.imgGrade = grade;
         item.tfPrice = price;
         return item;
     }
