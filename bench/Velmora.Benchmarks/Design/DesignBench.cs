@@ -85,21 +85,37 @@ public static class DesignBench
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private sealed class FrameCounter : Behaviour
+    /// <summary>Alternates phases of flinging and standing still, counting frames per phase, and quits after the last.</summary>
+    private sealed class PhaseCounter : Behaviour
     {
-        public double seconds;
-        public int frames;
+        public Flicker? flicker;
+        public Velmora.Engine.Input.InputState? input;
+        public double phaseSeconds = 4;
+        public int phases = 6;
+        public readonly List<(bool Flinging, double Fps)> results = new();
         private double _start = -1;
+        private int _frames;
 
         protected override void Update()
         {
             double now = Time.realtimeSinceStartup;
-            if (_start < 0) { _start = now; return; }
-            frames++;
-            if (now - _start >= seconds) Application.Quit();
+            if (_start < 0) { Begin(now); return; }
+            if (now < _start) return;
+            _frames++;
+            if (now - _start < phaseSeconds) return;
+            results.Add((flicker!.input is not null, _frames / (now - _start)));
+            if (results.Count >= phases) { Application.Quit(); return; }
+            Begin(now);
         }
 
-        public double Fps => frames / Math.Max(1e-6, seconds);
+        private void Begin(double now)
+        {
+            // Even phases fling, odd ones stand still; a still phase starts after the last glide has had a second.
+            bool fling = results.Count % 2 == 0;
+            flicker!.input = fling ? input : null;
+            _start = now + (fling ? 0 : 1);
+            _frames = 0;
+        }
     }
 
     private static void Window()
@@ -110,33 +126,25 @@ public static class DesignBench
             return;
         }
         Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11");
-        var fps = new[] { new List<double>(), new List<double>() };
-        for (int r = 0; r < 3; r++)
-        {
-            foreach (int mode in new[] { 1, 0 })
-            {
-                var dir = TempDir();
-                GameBoot.ResetStatics();
-                var host = new DesktopHost(new HostOptions { DataFolder = dir, LogToFile = false, WindowWidth = 540, WindowHeight = 960 });
-                host.Runtime.TargetFrameRate = 60;
-                Logger.Shared.Enabled = false;
-                DesignBenchWorld.LogIn();
-                DesignBenchWorld.Show();
-                var driver = new GameObject("Driver");
-                var flicker = driver.AddComponent<Flicker>();
-                flicker.low = 40; flicker.high = 250;
-                if (mode == 1) flicker.input = host.Input;
-                var counter = driver.AddComponent<FrameCounter>();
-                counter.seconds = 4;
-                host.Run();
-                fps[mode].Add(counter.Fps);
-                GameBoot.ResetStatics();
-                try { Directory.Delete(dir, true); } catch (IOException) { }
-            }
-        }
-        var (min, med) = Stats.MinMedian(fps[1]);
-        var (bMin, bMed) = Stats.MinMedian(fps[0]);
-        Console.WriteLine("design: window 540x960 under the virtual screen at the 60 fps target, 3 x 4 s runs interleaved with the page still");
+        var dir = TempDir();
+        GameBoot.ResetStatics();
+        var host = new DesktopHost(new HostOptions { DataFolder = dir, LogToFile = false, WindowWidth = 540, WindowHeight = 960 });
+        host.Runtime.TargetFrameRate = 60;
+        Logger.Shared.Enabled = false;
+        DesignBenchWorld.LogIn();
+        DesignBenchWorld.Show();
+        var driver = new GameObject("Driver");
+        var flicker = driver.AddComponent<Flicker>();
+        flicker.low = 40; flicker.high = 250;
+        var counter = driver.AddComponent<PhaseCounter>();
+        counter.flicker = flicker;
+        counter.input = host.Input;
+        host.Run();
+        GameBoot.ResetStatics();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+        var (min, med) = Stats.MinMedian(counter.results.Where(r => r.Flinging).Select(r => r.Fps));
+        var (bMin, bMed) = Stats.MinMedian(counter.results.Where(r => !r.Flinging).Select(r => r.Fps));
+        Console.WriteLine($"design: window 540x960 under the virtual screen at the 60 fps target, {counter.results.Count} phases of 4 s alternating flinging and still");
         Figures.Pair("design window fps while flinging (goal >= 60)", med, bMed, min, bMin, "fps");
     }
 
