@@ -77,7 +77,7 @@ public class BannerVoting : Behaviour
         {
             _bannerTween = DOTween.To(() => currentWidth, SetWidth, BANNER_MIN_WIDTH, 0.2f).SetEase(Ease.InSine).SetTarget(this);
             if (cgTexts is not null) _textTween = cgTexts.DOFade(0f, 0.03f);
-            if (cgCompact is not null) _compactTween = cgCompact.DOFade(1f, 0.1f).SetDelay(0.1f);
+            if (cgCompact is not null) _compactTween = cgCompact.DOFade(1f, 0.1f).SetDelay(0.05f);
         }
     }
 
