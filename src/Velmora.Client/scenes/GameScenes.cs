@@ -13,6 +13,8 @@ public static class GameScenes
     {
         MissionScreens.Register();
         DesignScreens.Register();
+        RewardScreens.Register();
+        LeagueScreens.Register();
         SceneManager.Register(EnumSceneNames._0_Init.ToString(), BuildInit);
         SceneManager.Register(EnumSceneNames._1_Login.ToString(), s =>
         {

@@ -14,7 +14,8 @@ internal sealed record SeasonFile(
 internal sealed record NewPlayerFile(int gold, int cash, int token, int season_pass, ItemAmountFile[] items);
 internal sealed record ItemAmountFile(int id, int amount);
 internal sealed record RewardFile(int type, int id, int amount);
-internal sealed record DailyRewardFile(int item_count, int max_grade, int amount);
+/// <summary><c>reward_type</c> 5 answers the drawn items as random-item rewards (a gift box to open); anything else as plain items.</summary>
+internal sealed record DailyRewardFile(int item_count, int max_grade, int amount, int reward_type);
 internal sealed record LevelFile(int level, int exp, int free_reward_type, int free_reward_num, int paid_reward_type, int paid_reward_num);
 internal sealed record LeagueRewardFile(int rank, int reward1_type, int reward1_amount, int reward2_type, int reward2_amount, int exp_bonus);
 

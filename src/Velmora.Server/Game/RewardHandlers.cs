@@ -24,6 +24,8 @@ internal sealed class RewardHandlers(GameContext game)
         var key = DateKey(call.Now);
         var spec = game.Content.Season.daily_reward;
         var pool = _dailyPool;
+        // Either way the server draws the items and grants them; a random-item reward only changes how the client reveals them.
+        var rewardType = spec.reward_type == Players.Gotcha ? Players.Gotcha : Players.Decoitem;
         return game.Db.Write((c, tx) =>
         {
             if (RewardQueries.IsClaimed(c, tx, call.UserId, DailyType, key)) throw new ApiException(NetErrorCode.AlreadyRewarded, "Today's reward was already claimed");
@@ -34,11 +36,11 @@ internal sealed class RewardHandlers(GameContext game)
             {
                 var item = pool[rnd.Next(pool.Length)];
                 totals[item.id] = Players.AddItem(c, tx, call.UserId, item.id, spec.amount);
-                rewards.Add(new RewardInfoRecord { type = Players.Decoitem, id = item.id, amount = spec.amount });
+                rewards.Add(new RewardInfoRecord { type = rewardType, id = item.id, amount = spec.amount });
             }
             var first = rewards.FirstOrDefault() ?? new RewardInfoRecord();
             RewardQueries.Record(c, tx, call.UserId,
-                new UserRewardRecord { type = DailyType, key = key, reward_type = Players.Decoitem, reward_id = first.id, reward_amount = first.amount });
+                new UserRewardRecord { type = DailyType, key = key, reward_type = rewardType, reward_id = first.id, reward_amount = first.amount });
             return new DailyRewardResult { messageIdx = call.Body.MessageIdx, userDecoitems = totals.Values.ToList(), rewards = rewards };
         });
     }

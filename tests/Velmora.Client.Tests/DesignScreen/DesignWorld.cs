@@ -24,11 +24,12 @@ public sealed class DesignWorld : IDisposable
     private readonly SharedClock _clock = new();
     public RunningServer Server { get; }
     public HeadlessHost Host { get; }
+    public Settings Settings { get; }
     public List<string> Toasts { get; } = new();
     public int ShopOpened { get; private set; }
     public bool ExpectsExceptions { get; set; }
 
-    public DesignWorld(int windowWidth = 540, int windowHeight = 960)
+    public DesignWorld(int windowWidth = 540, int windowHeight = 960, QuorinFramework.Network.NetworkCoreVelmora? net = null)
     {
         Directory.CreateDirectory(_folder);
         Server = EmbeddedServer.StartAsync(new ServerOptions
@@ -39,6 +40,8 @@ public sealed class DesignWorld : IDisposable
         var settings = new Settings();
         settings.Set("GameServerBaseUrl", Server.BaseUrl);
         settings.Set("ContentBaseUrl", Server.ContentBaseUrl);
+        settings.Set("ImageUploadUrl", Server.ImageUploadUrl);
+        Settings = settings;
         Host = new HeadlessHost(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings, VirtualClock = true,
@@ -47,6 +50,7 @@ public sealed class DesignWorld : IDisposable
         _clock.Host = Host;
         Logger.Shared.Enabled = true;
         GameBoot.Start();
+        if (net is not null) NetworkClient.Instance!.networkCore = net;
         DesignServices.ShowToast = Toasts.Add;
         DesignServices.OpenShop = () => ShopOpened++;
         Assert.True(Host.RunUntil(() => UiDriver.Find("loginButton") is not null, 30));
@@ -86,10 +90,13 @@ public sealed class DesignWorld : IDisposable
         var p = Page(page);
         for (int i = 0; i < 40 && !p.ShownItems.Any(c => c.identifier == decoitemId); i++)
         {
-            Host.Drag(new System.Numerics.Vector2(270, 840), new System.Numerics.Vector2(270, 700), 10);
+            // Window pixels from the bottom: the list is the lowest third; dragging up shows later lines.
+            Host.Drag(new System.Numerics.Vector2(270, 60), new System.Numerics.Vector2(270, 150), 40);
             Host.RunUntil(() => p.isStable, 5);
         }
-        return p.ShownItems.Single(c => c.identifier == decoitemId);
+        var card = p.ShownItems.FirstOrDefault(c => c.identifier == decoitemId);
+        Assert.True(card is not null, $"{decoitemId} not shown; y={p.rTransContent!.anchoredPosition.Y} shown={string.Join(",", p.ShownItems.Select(c => c.identifier))}");
+        return card!;
     }
 
     /// <summary>Taps an item card and waits for its picture to be in the slot.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.Core.Scenes;
-using Velmora.Engine.Hosting;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 
@@ -23,24 +22,6 @@ public static class GalleryScene
     {
         Register();
         SceneManager.LoadScene(SceneName);
-    }
-
-    /// <summary>Headless: shows each page in turn and saves it as "gallery-N-Page.png" in <paramref name="folder"/>.</summary>
-    public static IReadOnlyList<string> SaveScreenshots(HeadlessHost host, string folder)
-    {
-        var files = new List<string>();
-        host.Step(2);
-        var switcher = EngineObject.FindObjectOfType<GalleryPageSwitcher>();
-        if (switcher is null) return files;
-        for (int i = 0; i < PageNames.Length; i++)
-        {
-            switcher.Show(i);
-            host.RunSeconds(1.0);
-            var path = Path.Combine(folder, $"gallery-{i + 1}-{PageNames[i]}.png");
-            host.Screenshot(path);
-            files.Add(path);
-        }
-        return files;
     }
 
     /// <summary>Builds the gallery into the active scene and returns its canvas.</summary>
@@ -88,7 +69,8 @@ public static class GalleryScene
         {
             var chip = UiFactory.CreateImage("Currency" + (i + 1), rt, UiArt.Get("UI_Pill"), UiPalette.Sand, new Vector2(160, 64));
             chip.rectTransform.anchorMin = chip.rectTransform.anchorMax = new Vector2(1, 0.5f);
-            chip.rectTransform.anchoredPosition = new Vector2(-420 + i * 175, 0);
+            // Right-aligned with the bars' inset, so the last chip stays whole on screen.
+            chip.rectTransform.anchoredPosition = new Vector2(-(UiMetrics.BarInset + 80) - (2 - i) * 175, 0);
             var icon = UiFactory.CreateImage("Icon", chip.transform, UiArt.Get($"UI_Icon_value{i + 1}"), null, new Vector2(52, 52));
             icon.rectTransform.anchoredPosition = new Vector2(-48, 0);
             var amount = UiFactory.CreateText("Amount", chip.transform, new[] { "2,480", "1,250", "40" }[i], 30, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft, new Vector2(90, 50));
