@@ -55,6 +55,8 @@ public partial class VotingInstantView : BaseContent
     public VotingInstantViewParam? Param => _param;
     public int CurrentStep => _currentStep;
     public int SkipCount => _skipCount;
+    /// <summary>Candidates of the current pair that have arrived (or left, once the pair is answered).</summary>
+    public int ArrivedCandidates => _callbackCount;
     public bool IsSkipAvailable => _isSkipAvailable;
     /// <summary>Pairs in this round: five, or fewer when the server had fewer to give.</summary>
     public int RoundLength => _pairs.Count;
