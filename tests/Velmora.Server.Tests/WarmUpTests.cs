@@ -18,7 +18,8 @@ public sealed class WarmUpTests
                 Assert.Equal(0L, server.Game.Db.Read(c => Storage.Sql.Scalar(c, $"SELECT COUNT(*) FROM {table}", null)));
             Assert.Equal(4L, server.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users", null)));
             using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
-            await ServerFixture.LoginAsync(http, "first-device");
+            var first = await ServerFixture.LoginAsync(http, "first-device");
+            Assert.Equal(5, first.Id); // the warm-up's rolled-back player took no id
         }
         finally
         {

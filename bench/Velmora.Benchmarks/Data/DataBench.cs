@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.Json;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Platform.Json;
@@ -34,6 +35,7 @@ public static class DataBench
             Load();
             Console.WriteLine($"first load in the process (serializer metadata built): {Stopwatch.GetElapsedTime(cold).TotalMilliseconds:F1} ms");
             Report("parse spec + season, build indexes, shop and inventory", iterations, Load);
+            Parts(spec, season, iterations);
 
             var progress = new EpisodeProgressContainer();
             progress.CreateDictionary();
@@ -52,9 +54,65 @@ public static class DataBench
         }
     }
 
+    /// <summary>
+    /// Runs the work long enough for the runtime to swap its first quick code for optimised code: a
+    /// short warm-up measures the quick code (a spec load read 7 ms instead of 2 ms that way).
+    /// </summary>
+    private static void WarmUntilTiered(Action work)
+    {
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < 60 || sw.Elapsed.TotalMilliseconds < 2000; i++) work();
+    }
+
+    /// <summary>
+    /// The spec answer read by our records reader against plain System.Text.Json on the same bytes, and
+    /// each further step of the load on its own, interleaved so every step sees the same machine.
+    /// </summary>
+    private static void Parts(string spec, string season, int iterations)
+    {
+        var specBytes = Encoding.UTF8.GetBytes(spec);
+        var plainOptions = new JsonSerializerOptions { IncludeFields = true };
+        var parsed = JsonRecords.Read<SpecDataContainer>(specBytes);
+        var seasonParsed = JsonRecords.Read<Net_SeasonInfo_Result>(season);
+        var steps = new (string Name, Action Work)[]
+        {
+            ("plain System.Text.Json, spec bytes", () => JsonSerializer.Deserialize<SpecDataContainer>(specBytes, plainOptions)),
+            ("records reader, spec bytes", () => JsonRecords.Read<SpecDataContainer>(specBytes)),
+            ("records reader, spec text (UTF-16)", () => JsonRecords.Read<SpecDataContainer>(spec)),
+            ("spec indexes (InitSpecData)", () => { var c = JsonRecords.Read<SpecDataContainer>(specBytes); c.InitSpecData(); }),
+            ("shop tables (CreateShoInfo)", () => parsed.CreateShoInfo()),
+            ("season answer read", () => JsonRecords.Read<Net_SeasonInfo_Result>(season)),
+            ("inventory build", () => _ = new DecoitemInfoContainer(parsed.decoitems, seasonParsed.userDecoitems)),
+        };
+        parsed.InitSpecData();
+        var times = steps.Select(_ => new List<double>()).ToArray();
+        foreach (var (_, work) in steps) WarmUntilTiered(work);
+        for (int i = 0; i < iterations; i++)
+            for (int k = 0; k < steps.Length; k++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                steps[k].Work();
+                times[k].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+        var medians = new double[steps.Length];
+        for (int k = 0; k < steps.Length; k++)
+        {
+            var (min, med) = Stats.MinMedian(times[k]);
+            medians[k] = med;
+            Console.WriteLine($"  {steps[k].Name}: median {med:F3} ms, min {min:F3} ms");
+        }
+        Console.WriteLine($"  (the indexes step includes its own read: {medians[3] - medians[1]:F3} ms is the indexing alone)");
+        var (pMin, pMed) = Stats.MinMedian(times[0]);
+        var (rMin, rMed) = Stats.MinMedian(times[1]);
+        Figures.Pair("spec answer read: records reader / plain System.Text.Json, same bytes", rMed, pMed, rMin, pMin, "ms");
+    }
+
     private static void Report(string name, int iterations, Action work)
     {
-        for (int i = 0; i < Math.Min(20, iterations); i++) work();
+        WarmUntilTiered(work);
+        var pause0 = GC.GetTotalPauseDuration();
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         var times = new double[iterations];
         for (int i = 0; i < iterations; i++)
         {
@@ -62,8 +120,11 @@ public static class DataBench
             work();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+        var pause = (GC.GetTotalPauseDuration() - pause0).TotalMilliseconds;
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         Array.Sort(times);
         Console.WriteLine($"{name}: median {times[iterations / 2]:F3} ms, p95 {times[(int)(iterations * 0.95)]:F3} ms, min {times[0]:F3} ms ({iterations} runs)");
+        Console.WriteLine($"  garbage collection over those runs: {alloc / (double)iterations / 1024:F0} KiB allocated per run, gen0/1/2 collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}, paused {pause / iterations:F3} ms per run");
     }
 
     private static string SpecAnswer(int items, int episodes)

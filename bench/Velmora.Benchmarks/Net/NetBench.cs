@@ -23,7 +23,7 @@ public static class NetBench
 {
     public static void Run(string[] args)
     {
-        int requests = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 300;
+        int requests = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
         Logger.Shared.WriteToConsole = false;
         StartUp();
         QueueOverhead(requests);
@@ -81,36 +81,61 @@ public static class NetBench
             using var http = new HttpClient();
             var body = Encoding.UTF8.GetBytes("{\"messageIdx\":1}");
             for (int i = 0; i < 50; i++) Plain(http, baseUrl, body);
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < requests; i++) Plain(http, baseUrl, body);
-            double plain = sw.Elapsed.TotalMilliseconds / requests;
-            Console.WriteLine($"plain HttpClient POST round trip on 127.0.0.1: {plain * 1000:F0} µs per request ({requests} sequential)");
 
-            foreach (bool paced in new[] { false, true })
+            GameBoot.ResetStatics();
+            var folder = Path.Combine(Path.GetTempPath(), "velmora-netbench-q-" + Guid.NewGuid().ToString("N"));
+            var settings = new Settings();
+            settings.Set("GameServerBaseUrl", baseUrl);
+            var host = new HeadlessHost(new HostOptions { DataFolder = folder, LogToFile = false, Settings = settings, VirtualClock = true });
+            NetworkClient.Instance!.StartNetworkThread();
+            host.Step();
+            double QueueBlock(int n)
             {
-                GameBoot.ResetStatics();
-                var folder = Path.Combine(Path.GetTempPath(), "velmora-netbench-q-" + Guid.NewGuid().ToString("N"));
-                var settings = new Settings();
-                settings.Set("GameServerBaseUrl", baseUrl);
-                using var host = new HeadlessHost(new HostOptions { DataFolder = folder, LogToFile = false, Settings = settings, VirtualClock = !paced });
-                var client = NetworkClient.Instance!;
-                client.StartNetworkThread();
-                host.Step();
                 int done = 0;
-                for (int i = 0; i < 50; i++) Net_VoteList.Send(_ => done++);
-                while (done < 50) host.Step();
-                done = 0;
                 var q = Stopwatch.StartNew();
-                for (int i = 0; i < requests; i++) Net_VoteList.Send(_ => done++);
-                int frames = 0;
-                while (done < requests) { host.Step(); frames++; }
-                double per = q.Elapsed.TotalMilliseconds / requests;
-                Console.WriteLine(paced
-                    ? $"queue at 60 fps (real clock): {per:F2} ms per request, {frames / (double)requests:F2} frames each (completion waits for the next frame start)"
-                    : $"queue with frames stepped back to back: {per * 1000:F0} µs per request, overhead over plain {(per - plain) * 1000:F0} µs, {frames / (double)requests:F1} frames each");
-                host.Shutdown();
-                try { Directory.Delete(folder, true); } catch (IOException) { }
+                for (int i = 0; i < n; i++) Net_VoteList.Send(_ => done++);
+                while (done < n) host.Step();
+                return q.Elapsed.TotalMilliseconds * 1000 / n;
             }
+            double PlainBlock(int n)
+            {
+                var sw = Stopwatch.StartNew();
+                for (int i = 0; i < n; i++) Plain(http, baseUrl, body);
+                return sw.Elapsed.TotalMilliseconds * 1000 / n;
+            }
+            QueueBlock(50);
+            // Alternating blocks: the loopback's and the scheduler's mood swings land on both sides.
+            const int rounds = 9;
+            var plain = new List<double>();
+            var queued = new List<double>();
+            for (int r = 0; r < rounds; r++)
+            {
+                if (r % 2 == 0) { plain.Add(PlainBlock(requests)); queued.Add(QueueBlock(requests)); }
+                else { queued.Add(QueueBlock(requests)); plain.Add(PlainBlock(requests)); }
+            }
+            host.Shutdown();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+            var (pMin, pMed) = Stats.MinMedian(plain);
+            var (qMin, qMed) = Stats.MinMedian(queued);
+            var overhead = Stats.MinMedian(queued.Zip(plain, (q, p) => q - p));
+            Console.WriteLine($"request queue, frames stepped back to back, {rounds} alternating blocks of {requests}: queue min {qMin:F0} median {qMed:F0} µs per request; plain HttpClient min {pMin:F0} median {pMed:F0} µs; overhead per block pair min {overhead.Min:F0} median {overhead.Median:F0} µs");
+            Figures.Pair("request queue / plain HttpClient POST on 127.0.0.1", qMed, pMed, qMin, pMin, "µs per request");
+
+            // At 60 fps a completion waits for the next frame's start: what that costs per request.
+            GameBoot.ResetStatics();
+            var folder2 = Path.Combine(Path.GetTempPath(), "velmora-netbench-q-" + Guid.NewGuid().ToString("N"));
+            using (var paced = new HeadlessHost(new HostOptions { DataFolder = folder2, LogToFile = false, Settings = settings, VirtualClock = false }))
+            {
+                NetworkClient.Instance!.StartNetworkThread();
+                paced.Step();
+                int done = 0, frames = 0, n = Math.Min(requests, 60);
+                var q = Stopwatch.StartNew();
+                for (int i = 0; i < n; i++) Net_VoteList.Send(_ => done++);
+                while (done < n) { paced.Step(); frames++; }
+                Console.WriteLine($"queue at 60 fps (real clock): {q.Elapsed.TotalMilliseconds / n:F2} ms per request, {frames / (double)n:F2} frames each (completion waits for the next frame start)");
+                paced.Shutdown();
+            }
+            try { Directory.Delete(folder2, true); } catch (IOException) { }
         }
         finally
         {

@@ -76,11 +76,11 @@ internal static class StartupChildren
                 {
                     var core = NetworkClient.HasInstance ? NetworkClient.Instance?.networkCore : null;
                     var login = Velmora.Engine.Core.EngineObject.FindObjectOfType<LoginScene>();
-                    Console.WriteLine(FormattableString.Invariant($"  {sw.Elapsed.TotalMilliseconds,7:F1} ms  frame {host.Runtime.Time.FrameCount,3}  took {sw.Elapsed.TotalMilliseconds - before,5:F1} ms  requests sent {core?.messageIndex}, outstanding {core?.nSendRecvCounter}  ready {login?.beforeLoginFlag}"));
+                    Console.WriteLine(FormattableString.Invariant($"  {sw.Elapsed.TotalMilliseconds,7:F1} ms  frame {host.Runtime.Time.FrameCount,3}  took {sw.Elapsed.TotalMilliseconds - before,5:F1} ms  gc {GC.GetTotalPauseDuration().TotalMilliseconds,4:F0}  requests sent {core?.messageIndex}, outstanding {core?.nSendRecvCounter}  ready {login?.beforeLoginFlag}"));
                 }
             }
             double ms = sw.Elapsed.TotalMilliseconds;
-            if (timeline) Console.WriteLine(FormattableString.Invariant($"  {ms,7:F1} ms  frame {host.Runtime.Time.FrameCount,3}  main view in place"));
+            if (timeline) Console.WriteLine(FormattableString.Invariant($"  {ms,7:F1} ms  frame {host.Runtime.Time.FrameCount,3}  main view in place; garbage collection paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all, compiling took {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms over all threads"));
             Console.WriteLine(FormattableString.Invariant($"STARTUP {ms:F1} {host.Runtime.Time.FrameCount}"));
             host.Shutdown();
         }

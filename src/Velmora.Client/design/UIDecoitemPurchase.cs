@@ -29,9 +29,10 @@ public class UIDecoitemPurchase : Behaviour
 
     private void Bind()
     {
-        if (_bound) return;
+        // The builder wires the tap area after the component wakes: bind once it is there.
+        if (_bound || pressBuy is null) return;
         _bound = true;
-        if (pressBuy is not null) pressBuy.onTap += OnPurchaseClick;
+        pressBuy.onTap += OnPurchaseClick;
     }
 
     public void SetData(DB_SpecDecoitem item, Action<DB_UserDecoitem> callback)

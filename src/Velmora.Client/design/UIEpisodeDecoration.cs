@@ -56,15 +56,15 @@ public class UIEpisodeDecoration : Behaviour
         slotIds ??= new int[count];
         for (int i = 0; i < count; i++) _slotSelectIconList.Add(null);
 
-        foreach (var record in slots)
+        foreach (var slotRecord in slots)
         {
             if (prefEpisodeSlot is null || slotContents is null) break;
             var go = prefEpisodeSlot.Instantiate(slotContents);
-            go.name = "Slot_" + record.slot_num;
+            go.name = "Slot_" + slotRecord.slot_num;
             var slot = go.GetComponent<UIEpisodeSlot>()!;
-            int id = record.slot_num - 1 < slotIds.Length ? slotIds[record.slot_num - 1] : 0;
-            slot.SetImage(episode.id, record.slot_num, id, OnClickSlot, _onCompleteSlotProcess);
-            if (go.transform is RectTransform rt) rt.anchoredPosition = record.SlotPos;
+            int id = slotRecord.slot_num - 1 < slotIds.Length ? slotIds[slotRecord.slot_num - 1] : 0;
+            slot.SetImage(episode.id, slotRecord.slot_num, id, OnClickSlot, _onCompleteSlotProcess);
+            if (go.transform is RectTransform rt) rt.anchoredPosition = slotRecord.SlotPos;
             _episodeSlotList.Add(slot);
         }
         if (prefTagSale is not null && slotIcons is not null)
@@ -92,14 +92,14 @@ public class UIEpisodeDecoration : Behaviour
 
     private IEnumerator CoSlotIconEffect(int[] slotIds)
     {
-        foreach (var record in _slots)
+        foreach (var slotRecord in _slots)
         {
             if (prefEpisodeSlotSelectIcon is null || slotIcons is null) yield break;
             var icon = prefEpisodeSlotSelectIcon.Instantiate(slotIcons);
-            icon.name = "SlotIcon_" + record.slot_num;
-            if (icon.transform is RectTransform rt) rt.anchoredPosition = record.SlotIconPos;
+            icon.name = "SlotIcon_" + slotRecord.slot_num;
+            if (icon.transform is RectTransform rt) rt.anchoredPosition = slotRecord.SlotIconPos;
             icon.transform.localScale = Vector3.Zero;
-            int slot = record.slot_num;
+            int slot = slotRecord.slot_num;
             var btn = icon.GetComponent<Button>();
             btn?.onClick.AddListener(() => OnClickSlot(slot));
             _slotSelectIconList[slot - 1] = icon;

@@ -26,18 +26,17 @@ public static unsafe class SdlEventInjector
     private static extern uint SDL_GetWindowID(IntPtr window);
 
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
-    private static extern void SDL_WarpMouseInWindow(IntPtr window, int x, int y);
-
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern uint SDL_GetTicks();
 
     private static bool _down;
 
-    /// <summary>Moves the pointer there (the desktop's pointer too), with the left button held or not.</summary>
+    /// <summary>
+    /// Moves the pointer there, with the left button held or not. The desktop's own pointer stays put:
+    /// moving it too would send its motion a pump later, behind the next injected one.
+    /// </summary>
     public static void Move(int x, int y)
     {
         var window = SDL_GL_GetCurrentWindow();
-        SDL_WarpMouseInWindow(window, x, y);
         var e = stackalloc byte[EventSize];
         Header(e, MouseMotion, window);
         *(uint*)(e + 16) = _down ? 1u : 0u; // button mask: left
@@ -50,7 +49,6 @@ public static unsafe class SdlEventInjector
     public static void Button(bool down, int x, int y)
     {
         var window = SDL_GL_GetCurrentWindow();
-        SDL_WarpMouseInWindow(window, x, y);
         _down = down;
         var e = stackalloc byte[EventSize];
         Header(e, down ? MouseButtonDown : MouseButtonUp, window);

@@ -28,7 +28,7 @@ public static class EmbeddedServer
         var baseUrl = $"http://127.0.0.1:{uri.Port}";
         game.ContentBaseUrl = baseUrl + "/";
         var running = new RunningServer(app, game, rivals, baseUrl);
-        if (options.WarmUp) running.WarmedUp = ServerWarmUp.Start(baseUrl);
+        if (options.WarmUp) running.WarmedUp = ServerWarmUp.Start(game, baseUrl);
         return running;
     }
 }

@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.Json;
 using Velmora.Server.Api;
 using Velmora.Server.Contract.Wire;
+using Velmora.Server.Game;
+using Velmora.Server.Storage;
 
 namespace Velmora.Server.Hosting;
 
@@ -13,17 +15,18 @@ namespace Velmora.Server.Hosting;
 /// </summary>
 internal static class ServerWarmUp
 {
-    public static Task Start(string baseUrl) => Task.Run(async () =>
+    public static Task Start(GameContext game, string baseUrl) => Task.Run(async () =>
     {
         try
         {
             Answers();
+            RolledBackSignUp(game);
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
             await Refused(http, baseUrl + "/auth/login", "{}");       // no device id: refused before any sign-up
             await Refused(http, baseUrl + "/season/get_spec", "{}");  // no token: refused by the bearer check
             await Refused(http, baseUrl + "/season/get_user", "{}");
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or NotSupportedException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or NotSupportedException or Microsoft.Data.Sqlite.SqliteException)
         {
             // Only a head start: the first real request pays the cost instead.
         }
@@ -36,6 +39,34 @@ internal static class ServerWarmUp
             if (t.IsAbstract || !t.IsSubclassOf(typeof(ResultBase)) || t.GetConstructor(Type.EmptyTypes) is null) continue;
             _ = JsonSerializer.SerializeToUtf8Bytes(Activator.CreateInstance(t), t, GameApi.Json);
         }
+    }
+
+    private sealed class RolledBack : Exception;
+
+    /// <summary>
+    /// The new player's writes and the start-up reads, in a transaction that is never committed: the
+    /// statements and their code are ready when the first player signs up, and no row stays behind.
+    /// </summary>
+    private static void RolledBackSignUp(GameContext game)
+    {
+        try
+        {
+            game.Db.Write<bool>((c, tx) =>
+            {
+                var start = game.Content.Season.new_player;
+                var id = UserQueries.InsertPlayer(c, tx, "warm-up", start.gold, start.cash, start.token, start.season_pass, Players.Stamp());
+                foreach (var item in start.items) Players.AddItem(c, tx, id, item.id, item.amount);
+                UserQueries.TouchLogin(c, tx, id, Players.Stamp());
+                _ = UserQueries.Me(c, tx, id);
+                _ = DesignQueries.Profile(c, tx, id, game.ProfilePictureUrl);
+                _ = UserQueries.Items(c, tx, id);
+                _ = Players.Season(c, tx, id, game.Content.Season.id);
+                _ = RewardQueries.Of(c, tx, id);
+                _ = DesignQueries.AllOwn(c, tx, id);
+                throw new RolledBack();
+            });
+        }
+        catch (RolledBack) { }
     }
 
     private static async Task Refused(HttpClient http, string url, string body)

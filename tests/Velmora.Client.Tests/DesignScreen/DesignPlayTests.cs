@@ -106,6 +106,15 @@ public class DesignPlayTests
         Assert.Equal(1, w.ShopOpened);
         Assert.Equal(gold, DataManager.MyInfo.GetGold);
         Assert.Equal(0, DataManager.MyDecoitemInfo!.GetDecoitem(dear.id)!.amount);
+
+        // A locked item only says so.
+        var locked = w.Page(0).Groups[0].First(i => SlotDecoitemListItem.IsLockedItem(i.id, i.GetLockType));
+        var card = w.Card(0, locked.id);
+        Assert.True(card.lockObject!.activeSelf);
+        w.TapCard(0, locked.id, wait: false);
+        Assert.Contains("Locked_Decoitem", w.Toasts);
+        Assert.Equal(SofaNotOwned, w.Page(0).focusedIdentifier);
+        Assert.False(card.goLoading!.activeSelf);
     }
 
     [Fact]
@@ -154,8 +163,7 @@ public class DesignPlayTests
         Assert.False(w.View.IsOffline);
     }
 
-    // The banner's own handler: a headless tap on the banner inside the card does not reach it yet.
-    private static void Buy(DesignWorld w) => w.Page(0).purchaseBanner!.OnPurchaseClick();
+    private static void Buy(DesignWorld w) => Assert.True(w.Host.Tap(w.Page(0).purchaseBanner!.pressBuy!.gameObject, 2));
 
     private static string CachedPath(string name) => TextureCaching.ResolveInsideDataFolder(name)!;
 }

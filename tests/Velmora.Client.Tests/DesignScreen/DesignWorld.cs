@@ -86,10 +86,13 @@ public sealed class DesignWorld : IDisposable
         var p = Page(page);
         for (int i = 0; i < 40 && !p.ShownItems.Any(c => c.identifier == decoitemId); i++)
         {
-            Host.Drag(new System.Numerics.Vector2(270, 840), new System.Numerics.Vector2(270, 700), 10);
+            // Window pixels from the bottom: the list is the lowest third; dragging up shows later lines.
+            Host.Drag(new System.Numerics.Vector2(270, 60), new System.Numerics.Vector2(270, 150), 40);
             Host.RunUntil(() => p.isStable, 5);
         }
-        return p.ShownItems.Single(c => c.identifier == decoitemId);
+        var card = p.ShownItems.FirstOrDefault(c => c.identifier == decoitemId);
+        Assert.True(card is not null, $"{decoitemId} not shown; y={p.rTransContent!.anchoredPosition.Y} shown={string.Join(",", p.ShownItems.Select(c => c.identifier))}");
+        return card!;
     }
 
     /// <summary>Taps an item card and waits for its picture to be in the slot.</summary>

@@ -55,7 +55,7 @@ public class Popup_EpisodeStart : SimplePopup
         SetText(tfClient, services.Localize(Utils.UseStringBuilder("{0}_Character", code)));
         SetText(tfRequirements, services.Localize(Utils.UseStringBuilder("{0}_Wish", code)));
         SetText(tfContext, services.Localize(Utils.UseStringBuilder("{0}_Story", code)));
-        SetText(tfRewardDesc, "Earn");
+        SetText(tfRewardDesc, LocalizationText.GetText("EpisodeStart_Earn"));
         SetText(tfReward, EpisodePrizeTable.FormatAmount(spec.reward_amount));
         if (imgValueType is not null && services.CurrencyIcon(spec.reward_type) is { } icon) imgValueType.sprite = icon;
         if (btnDesign is not null) btnDesign.interactable = true;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.Core.Scenes;
-using Velmora.Engine.Hosting;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 
@@ -23,24 +22,6 @@ public static class GalleryScene
     {
         Register();
         SceneManager.LoadScene(SceneName);
-    }
-
-    /// <summary>Headless: shows each page in turn and saves it as "gallery-N-Page.png" in <paramref name="folder"/>.</summary>
-    public static IReadOnlyList<string> SaveScreenshots(HeadlessHost host, string folder)
-    {
-        var files = new List<string>();
-        host.Step(2);
-        var switcher = EngineObject.FindObjectOfType<GalleryPageSwitcher>();
-        if (switcher is null) return files;
-        for (int i = 0; i < PageNames.Length; i++)
-        {
-            switcher.Show(i);
-            host.RunSeconds(1.0);
-            var path = Path.Combine(folder, $"gallery-{i + 1}-{PageNames[i]}.png");
-            host.Screenshot(path);
-            files.Add(path);
-        }
-        return files;
     }
 
     /// <summary>Builds the gallery into the active scene and returns its canvas.</summary>

@@ -15,5 +15,4 @@ public static class MissionPalette
     public static readonly Color Stone = Color.FromHex("#9b9188");
     public static readonly Color Shadow = UiPalette.ShadowSoft;
     public static readonly Color PicturePlaceholder = Color.FromHex("#e9e0d2");
-    public static readonly Color Scrim = new(0.12f, 0.11f, 0.10f, 0.45f);
 }

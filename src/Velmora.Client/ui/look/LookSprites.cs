@@ -12,25 +12,6 @@ public static class LookSprites
 
     static LookSprites() => SingletonRegistry.Add(() => { lock (Made) Made.Clear(); });
 
-    /// <summary>A rounded rectangle of corner <paramref name="radius"/> units, sliced so it stretches to any size.</summary>
-    public static Sprite Rounded(int radius) => Get("rounded" + radius, () =>
-    {
-        int pad = 1, size = radius * 2 + pad * 2 + 2;
-        return Sliced(Shape(size, size, (x, y) => Coverage(RoundedDistance(x, y, size, size, radius, pad))), radius + pad);
-    });
-
-    /// <summary>A soft shadow for a panel of corner <paramref name="radius"/>, spreading <paramref name="blur"/> units.</summary>
-    public static Sprite SoftShadow(int radius, int blur) => Get("shadow" + radius + "_" + blur, () =>
-    {
-        int pad = blur + 1, size = radius * 2 + pad * 2 + 2;
-        return Sliced(Shape(size, size, (x, y) =>
-        {
-            float d = RoundedDistance(x, y, size, size, radius, pad);
-            float t = Math.Clamp(1f - (d + blur * 0.35f) / blur, 0f, 1f);
-            return t * t * (3 - 2 * t);
-        }), radius + pad);
-    });
-
     /// <summary>
     /// A rounded rectangle drawn at its final size, for fixed-size panels and buttons: one quad, so no
     /// seams between slices.
@@ -97,9 +78,6 @@ public static class LookSprites
             return s;
         }
     }
-
-    private static Sprite Sliced(Texture2D tex, int border) =>
-        Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f, new Vector4(border));
 
     private static Texture2D Shape(int w, int h, Func<int, int, float> alpha)
     {
