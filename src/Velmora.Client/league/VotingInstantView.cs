@@ -195,7 +195,12 @@ public partial class VotingInstantView : BaseContent
         var tutorial = TutorialManager.HasInstance ? TutorialManager.Instance : null;
         if (tutorial?.CheckTutorialPlaying(E_TUTORIAL_STEP.VOTING) == true) tutorial.OnTutorialComplete();
         bool fromTutorial = _param?.fromTutorial == true;
-        if (MainViewManager.HasInstance) MainViewManager.Instance.ShowPrevView();
+        // Back to the tab the flow started from when the opener named one, else to the screen before.
+        if (MainViewManager.HasInstance)
+        {
+            if (_param?.flowRoot.IsTab() == true) MainViewManager.Instance.OnChangeView(_param.flowRoot, null);
+            else MainViewManager.Instance.ShowPrevView();
+        }
         if (fromTutorial) AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("28-1. Vote Tutorial - Quit Button Clicked");
     }
 
