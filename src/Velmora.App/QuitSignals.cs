@@ -5,14 +5,16 @@ namespace Velmora.App;
 
 /// <summary>
 /// SIGTERM and SIGINT close the game through the same path as closing the window (quit events, saves,
-/// then the embedded server stops and the process exits 0). A second signal while closing ends the
-/// process at once, for a game that no longer answers.
+/// then the embedded server stops and the process exits 0). Another signal a while later, when closing
+/// is stuck, ends the process at once.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
     private readonly HostBase _host;
     private readonly PosixSignalRegistration[] _registrations;
-    private int _received;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    private readonly object _gate = new();
+    private System.Diagnostics.Stopwatch? _first;
 
     public QuitSignals(HostBase host)
     {
@@ -22,7 +24,17 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Increment(ref _received) > 1) return; // not cancelled: the runtime ends the process
+        lock (_gate)
+        {
+            if (_first is { } first)
+            {
+                // `timeout` signals the whole process group and `dotnet run` passes the signal on as well, so
+                // one request often arrives twice at once; only a later one means the close is stuck.
+                if (first.Elapsed < Patience) context.Cancel = true;
+                return; // not cancelled: the runtime ends the process
+            }
+            _first = System.Diagnostics.Stopwatch.StartNew();
+        }
         context.Cancel = true;
         Console.WriteLine("Closing on " + context.Signal);
         _host.RequestClose();

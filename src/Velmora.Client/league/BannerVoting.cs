@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 
 /// <summary>
 /// The voting banner on the mission screen: wide with its label while the list stands still,
-/// narrow while it scrolls. Its tap opens the voting screen.
+/// narrow with a short label while it scrolls. Its tap opens the voting screen.
 /// </summary>
 public class BannerVoting : Behaviour
 {
@@ -23,10 +23,13 @@ public class BannerVoting : Behaviour
     public Button? btnVote;
     public RectTransform? rTransBanner;
     public CanvasGroup? cgTexts;
+    /// <summary>The short label the narrow banner shows while the list moves, so it is never a blank pill.</summary>
+    public CanvasGroup? cgCompact;
 
     public float currentWidth;
     private Tween? _bannerTween;
     private Tween? _textTween;
+    private Tween? _compactTween;
     private Vector2 sizeDelta;
 
     public bool isOpen { get; private set; }
@@ -52,24 +55,29 @@ public class BannerVoting : Behaviour
     {
         _bannerTween?.Kill();
         _textTween?.Kill();
+        _compactTween?.Kill();
         _bannerTween = null;
         _textTween = null;
+        _compactTween = null;
         isOpen = isShow;
         if (!needTween)
         {
             SetWidth(isShow ? BANNER_MAX_WIDTH : BANNER_MIN_WIDTH);
             if (cgTexts is not null) cgTexts.alpha = isShow ? 1f : 0f;
+            if (cgCompact is not null) cgCompact.alpha = isShow ? 0f : 1f;
             return;
         }
         if (isShow)
         {
             _bannerTween = DOTween.To(() => currentWidth, SetWidth, BANNER_MAX_WIDTH, 0.3f).SetEase(Ease.OutSine).SetTarget(this);
             if (cgTexts is not null) _textTween = cgTexts.DOFade(1f, 0.1f).SetDelay(0.2f);
+            if (cgCompact is not null) _compactTween = cgCompact.DOFade(0f, 0.08f);
         }
         else
         {
             _bannerTween = DOTween.To(() => currentWidth, SetWidth, BANNER_MIN_WIDTH, 0.2f).SetEase(Ease.InSine).SetTarget(this);
             if (cgTexts is not null) _textTween = cgTexts.DOFade(0f, 0.03f);
+            if (cgCompact is not null) _compactTween = cgCompact.DOFade(1f, 0.1f).SetDelay(0.05f);
         }
     }
 
@@ -98,6 +106,7 @@ public class BannerVoting : Behaviour
     {
         _bannerTween?.Kill();
         _textTween?.Kill();
+        _compactTween?.Kill();
         base.OnDestroy();
     }
 }

@@ -126,6 +126,25 @@ public class ScrollPhysicsTests
     }
 
     [Fact]
+    public void Release_after_sparse_pointer_reports_takes_the_speed_over_the_time_between_them()
+    {
+        using var f = new ListFixture();
+        var list = f.MakeList(new[] { 500 });
+        list.InitList();
+        var h = list.scrollHandler!;
+        // A slow desktop drag: the pointer reports 6 units every third frame, and the release comes with a report.
+        f.Down(0, -300);
+        for (int i = 1; i <= 8; i++)
+        {
+            f.Move(0, -300 + 6 * i, step: i < 8);
+            if (i < 8) f.Host.Step(2);
+        }
+        f.Up(0, -300 + 48);
+        // 6 units over 3 frames is 2 per frame; the release frame already ran one glide step.
+        Assert.Equal(2f * 0.98f, h.velocity, 3);
+    }
+
+    [Fact]
     public void Locked_list_ignores_drags()
     {
         using var f = new ListFixture();

@@ -116,3 +116,32 @@ public class EpisodeStartScrollPanelTests
         finally { MissionWorld.English.Remove("1000004_Story"); }
     }
 }
+
+public class EpisodeSlideArrowTests
+{
+    [Fact]
+    public void The_arrow_lands_on_the_prizes_the_dots_follow_and_the_six_second_wait_restarts_from_the_tap()
+    {
+        using var w = new MissionWorld();
+        w.Show();
+        var body = w.Card(0, 1000002).gameObject.transform.Find("Body")!.gameObject;
+        Assert.True(w.World.Host.Tap(body, 2));
+        w.World.Host.RunSeconds(4); // most of the first six seconds have passed
+        var panel = EngineObject.FindObjectOfType<Popup_EpisodeStart>()!.infoPanel!;
+        var prizes = panel.transform.FindDeep("cgPrize")!.gameObject.GetComponent<CanvasGroup>()!;
+        bool DotOn(int i) => panel.transform.Find("DotOn_" + i)!.gameObject.activeSelf;
+
+        Assert.True(w.World.Host.Tap(panel.transform.Find("btnNext")!.gameObject, 1));
+        w.World.Host.RunSeconds(1);
+        Assert.False(panel.IsEpisodeTurn);
+        Assert.Equal(1f, prizes.alpha, 2);
+        Assert.Equal((false, true), (DotOn(0), DotOn(1)));
+
+        w.World.Host.RunSeconds(5); // past the old timer's six seconds: the show waits from the tap
+        Assert.False(panel.IsEpisodeTurn);
+        Assert.Equal(1f, prizes.alpha, 2);
+        w.World.Host.RunSeconds(1.5);
+        Assert.True(panel.IsEpisodeTurn);
+        Assert.Equal((true, false), (DotOn(0), DotOn(1)));
+    }
+}

@@ -220,6 +220,8 @@ public class BannerVotingTests
         Assert.False(banner.isOpen);
         Assert.Equal(BannerVoting.BANNER_MIN_WIDTH, banner.rTransBanner.sizeDelta.X, 1);
         Assert.Equal(0f, banner.cgTexts!.alpha, 2);
+        Assert.Equal(1f, banner.cgCompact!.alpha, 2); // never a blank pill: the short label shows
+        Assert.Equal("Vote", banner.cgCompact.GetComponentInChildren<Text>()!.text);
 
         host.Input.PointerUp(270, 540);
         Assert.True(host.RunUntil(() => w.Combined.isListStable, 10));
@@ -227,5 +229,6 @@ public class BannerVotingTests
         Assert.True(banner.isOpen);
         Assert.Equal(BannerVoting.BANNER_MAX_WIDTH, banner.rTransBanner.sizeDelta.X, 1);
         Assert.Equal(1f, banner.cgTexts.alpha, 2);
+        Assert.Equal(0f, banner.cgCompact.alpha, 2);
     }
 }

@@ -22,15 +22,16 @@ public class KeysAndQuitWindowTests
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_signal_closes_the_game_through_its_quit_path_and_exits_0(string signal)
+    [InlineData("TERM", 1)]
+    [InlineData("INT", 1)]
+    [InlineData("TERM", 2)] // `timeout dotnet run`: the group's signal and the one `dotnet run` passes on
+    public void A_signal_closes_the_game_through_its_quit_path_and_exits_0(string signal, int times)
     {
         if (!WindowGame.CanRun) return;
         using var g = WindowGame.Start();
         var progress = Path.Combine(g.DataFolder, "cacheEpisodeProgress.dat");
         File.Delete(progress);
-        g.Signal(signal);
+        for (int i = 0; i < times; i++) g.Signal(signal);
         Assert.True(g.WaitForExit(20), "the game was still running 20 s after SIG" + signal + "\n" + g.Output);
         Assert.Equal(0, g.Process.ExitCode);
         Assert.Contains("Closed", g.Output);

@@ -1,3 +1,4 @@
+using QuorinFramework.Popup;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
 
@@ -8,6 +9,10 @@ public class UITop : Behaviour
     public CurrencyBar? currencyBar;
     public Button? btnStore;
     public Button? btnBack;
+    /// <summary>The currency strip itself: tapping a currency opens the shop as the plus does.</summary>
+    public Button? btnCurrencies;
+    /// <summary>Opens the settings popup until the profile screen has its own settings button.</summary>
+    public Button? btnSettings;
     protected Action? _OnClickBack;
 
     private static UITop? instance;
@@ -25,6 +30,8 @@ public class UITop : Behaviour
     protected override void Start()
     {
         btnStore?.onClick.AddListener(OnClickStore);
+        btnCurrencies?.onClick.AddListener(OnClickStore);
+        btnSettings?.onClick.AddListener(OnClickSettings);
         btnBack?.onClick.AddListener(OnClickBack);
         UpdateUiInfo();
     }
@@ -74,8 +81,17 @@ public class UITop : Behaviour
     public void OnClickStore()
     {
         if (MainViewManager.HasInstance && MainViewManager.Instance.currentType == E_CONTENT_TYPE.SHOP) return;
-        OpenShopPopup?.Invoke();
+        // Until the shop popup exists, the shop tab's content is the closest real screen.
+        if (OpenShopPopup is { } open) open();
+        else if (MainViewManager.HasInstance) MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.SHOP, null);
         LobbyEvents.Button("Shop");
+    }
+
+    public void OnClickSettings()
+    {
+        if (PopupLibrary.Instance?.Popup_Settings is not { } template) return;
+        PopupManager.Instance.ShowPopup<Popup_Settings>(template);
+        LobbyEvents.Button("Option");
     }
 
     public void OnClickBack()

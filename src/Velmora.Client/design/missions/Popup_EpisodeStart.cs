@@ -25,11 +25,14 @@ public class Popup_EpisodeStart : SimplePopup
     public Text? tfClient;
     public Text? tfRequirements;
     public Text? tfContext;
+    /// <summary>The popup's card; it shrinks to a short story so no gap opens above the design button.</summary>
+    public RectTransform? rTransCard;
 
     private int _episodeID;
     private Action<long>? _onUpdateTime;
     private Action<Texture2D?>? _profileCallback;
     private bool _designBound;
+    private float _fullCardHeight, _fullTextHeight;
 
     public int EpisodeID => _episodeID;
 
@@ -76,7 +79,17 @@ public class Popup_EpisodeStart : SimplePopup
         };
         _profileCallback = cb;
         services.Pictures?.GetClientProfileImage(code, cb);
+        SetCardShrink(0f); // the text is measured against the full card
         panel?.SetScroll();
+        if (panel is { isElastic: false } p) SetCardShrink(Math.Max(0f, _fullTextHeight - p.contentSize.Y));
+    }
+
+    private void SetCardShrink(float spare)
+    {
+        if (panel?.rTransViewport is not { } viewport || rTransCard is null) return;
+        if (_fullCardHeight == 0f) (_fullCardHeight, _fullTextHeight) = (rTransCard.sizeDelta.Y, viewport.sizeDelta.Y);
+        rTransCard.sizeDelta = new System.Numerics.Vector2(rTransCard.sizeDelta.X, _fullCardHeight - spare);
+        viewport.sizeDelta = new System.Numerics.Vector2(viewport.sizeDelta.X, _fullTextHeight - spare);
     }
 
     public void OnUpdateTime(long remainedSecond)

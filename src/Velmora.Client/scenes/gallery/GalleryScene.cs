@@ -69,7 +69,8 @@ public static class GalleryScene
         {
             var chip = UiFactory.CreateImage("Currency" + (i + 1), rt, UiArt.Get("UI_Pill"), UiPalette.Sand, new Vector2(160, 64));
             chip.rectTransform.anchorMin = chip.rectTransform.anchorMax = new Vector2(1, 0.5f);
-            chip.rectTransform.anchoredPosition = new Vector2(-420 + i * 175, 0);
+            // Right-aligned with the bars' inset, so the last chip stays whole on screen.
+            chip.rectTransform.anchoredPosition = new Vector2(-(UiMetrics.BarInset + 80) - (2 - i) * 175, 0);
             var icon = UiFactory.CreateImage("Icon", chip.transform, UiArt.Get($"UI_Icon_value{i + 1}"), null, new Vector2(52, 52));
             icon.rectTransform.anchoredPosition = new Vector2(-48, 0);
             var amount = UiFactory.CreateText("Amount", chip.transform, new[] { "2,480", "1,250", "40" }[i], 30, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft, new Vector2(90, 50));

@@ -82,7 +82,7 @@ public static class TabBarBuilder
     private static Animation BuildAlert(Transform tab)
     {
         var dot = UiKit.Image("Alert", tab, MainViewArt.Kit("UI_Icon_Alert", () => MainViewArt.Circle), MainViewArt.KitOnly("UI_Icon_Alert") is null ? UiPalette.Coral : Color.white);
-        dot.Place(Center, new Vector2(38, 62), new Vector2(28, 28));
+        dot.Place(Center, new Vector2(40, 58), new Vector2(UiMetrics.AlertBadgeSize, UiMetrics.AlertBadgeSize));
         var anim = dot.gameObject.AddComponent<Animation>();
         anim.wrapMode = WrapMode.Loop;
         anim.playAutomatically = true;

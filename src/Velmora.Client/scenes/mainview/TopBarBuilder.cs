@@ -18,12 +18,25 @@ public static class TopBarBuilder
         top.roundGauge = BuildGauge(band);
         top.currencyBar = CurrencyBarBuilder.Build(band, UiMetrics.BarInset, out var plus);
         top.btnStore = plus;
+        top.btnCurrencies = CurrencyStripButton(top.currencyBar);
+        top.btnSettings = UiKit.RoundButton("btnSettings", band, UiPalette.Sand, 84, MainViewArt.Gear, UiPalette.Charcoal, 52)
+            .Place(MidLeft, new Vector2(UiMetrics.BarInset + 116 + 20, 0), new Vector2(84, 84));
 
         var back = UiKit.RoundButton("btnBack", band, UiPalette.Sand, 96, MainViewArt.Back, UiPalette.Charcoal, 56, iconOffset: new Vector2(-3, 0))
             .Place(MidLeft, new Vector2(UiMetrics.BarInset, 0), new Vector2(96, 96));
         back.gameObject.SetActive(false);
         top.btnBack = back;
         return top;
+    }
+
+    // The strip's background takes the taps on the amounts and icons drawn over it.
+    private static Button? CurrencyStripButton(CurrencyBar bar)
+    {
+        if (bar.rTransBG?.GetComponent<Image>() is not { } bg) return null;
+        bg.raycastTarget = true;
+        var button = bar.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        return button;
     }
 
     private static SeasonGaugeSlot BuildGauge(RectTransform band)

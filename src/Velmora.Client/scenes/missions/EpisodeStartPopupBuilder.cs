@@ -61,6 +61,7 @@ public static class EpisodeStartPopupBuilder
         var popup = root.gameObject.AddComponent<Popup_EpisodeStart>();
         popup.services = services;
         popup.panel = scroll;
+        popup.rTransCard = card.rectTransform;
         popup.infoPanel = info;
         popup.btnDesign = designBtn;
         popup.goBtnClose = close.gameObject;

@@ -80,8 +80,9 @@ public static class MissionViewBuilder
         tabs.listTap.Add(completed);
         tabs.tutorialCompleteBtn = completed.goOff?.GetComponent<Button>();
 
-        var dot = UiFactory.CreateImage("animAlert", track.transform, MissionArt.Circle, MissionPalette.Coral)
-            .Place(MidRight, new Vector2(-92, 22), new Vector2(28, 28), Center);
+        var alertSprite = MainViewArt.KitOnly("UI_Icon_Alert");
+        var dot = UiFactory.CreateImage("animAlert", track.transform, alertSprite ?? MissionArt.Circle, alertSprite is null ? MissionPalette.Coral : Color.white)
+            .Place(MidRight, new Vector2(-92, 22), new Vector2(UiMetrics.AlertBadgeSize, UiMetrics.AlertBadgeSize), Center);
         dot.raycastTarget = false;
         tabs.animAlert = MissionClips.AddAlert(dot.gameObject);
         dot.gameObject.SetActive(false);
@@ -126,7 +127,16 @@ public static class MissionViewBuilder
             .Place(Center, new Vector2(150, 0), new Vector2(56, 56), new Vector2(0, 0.5f));
         arrow.raycastTarget = false;
 
+        var compact = UiFactory.CreateRect("cgCompact", bannerImg.transform);
+        compact.Stretch();
+        var cgCompact = compact.gameObject.AddComponent<CanvasGroup>();
+        cgCompact.blocksRaycasts = false;
+        cgCompact.alpha = 0f;
+        UiKit.Label("tfVoteShort", compact, LocalizationText.GetText("Mission_Banner_Vote_Short"), 46, Color.white, Font.Display, TextAnchor.MiddleCenter).Place(Center, new Vector2(-30, 0), new Vector2(150, 70));
+        UiFactory.CreateImage("Arrow", compact, MissionArt.Arrow, Color.white).Place(Center, new Vector2(62, 0), new Vector2(48, 48)).raycastTarget = false;
+
         var banner = holder.gameObject.AddComponent<BannerVoting>();
+        banner.cgCompact = cgCompact;
         banner.changeView = services.ChangeView;
         banner.lobbyButtonClicked = services.LobbyButtonClicked;
         banner.tfVote = label;

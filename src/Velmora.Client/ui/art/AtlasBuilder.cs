@@ -24,7 +24,10 @@ public sealed class AtlasBuilder
         return this;
     }
 
-    public SpriteAtlas Build(int atlasWidth = 2048)
+    public SpriteAtlas Build(int atlasWidth = 2048) => Wrap(Draw(atlasWidth));
+
+    /// <summary>The atlas's pixels and places: plain drawing, touching no game world, so any thread may run it.</summary>
+    public AtlasPixels Draw(int atlasWidth = 2048)
     {
         // Shelf packing, tallest first.
         var order = _entries.OrderByDescending(e => e.H).ThenBy(e => e.Name, StringComparer.Ordinal).ToList();
@@ -52,16 +55,18 @@ public sealed class AtlasBuilder
                 canvas.Restore();
             }
         }
-        var rgba = Unpremultiply(bmp);
-        var tex = Texture2D.FromRawRgba(atlasWidth, height, rgba);
-        tex.name = _name;
-        var atlas = new SpriteAtlas(_name);
-        foreach (var e in _entries)
-        {
-            var (px, py) = places[e];
-            var rect = new Rect(px, height - py - e.H, e.W, e.H);
-            atlas.Add(e.Name, Sprite.Create(tex, rect, new Vector2(0.5f, 0.5f), 100f, e.Border));
-        }
+        var sprites = _entries.Select(e => (e.Name, new Rect(places[e].x, height - places[e].y - e.H, e.W, e.H), e.Border)).ToList();
+        return new AtlasPixels(_name, atlasWidth, height, Unpremultiply(bmp), sprites);
+    }
+
+    /// <summary>The atlas of drawn pixels in the current game world (its texture gets its own copy of them).</summary>
+    public static SpriteAtlas Wrap(AtlasPixels pixels)
+    {
+        var tex = Texture2D.FromRawRgba(pixels.Width, pixels.Height, (byte[])pixels.Rgba.Clone());
+        tex.name = pixels.Name;
+        var atlas = new SpriteAtlas(pixels.Name);
+        foreach (var (name, rect, border) in pixels.Sprites)
+            atlas.Add(name, Sprite.Create(tex, rect, new Vector2(0.5f, 0.5f), 100f, border));
         return atlas;
     }
 
@@ -83,3 +88,6 @@ public sealed class AtlasBuilder
         return dst;
     }
 }
+
+/// <summary>An atlas drawn but not yet made into a texture: straight RGBA, top row first, and each sprite's place.</summary>
+public sealed record AtlasPixels(string Name, int Width, int Height, byte[] Rgba, IReadOnlyList<(string Name, Rect Rect, Vector4 Border)> Sprites);

@@ -28,6 +28,7 @@ public static class MainViewArt
 
     public static Sprite Plus => Kit("UI_Icon_Plus", () => Shapes.Icon(64, Shapes.PlusSign));
     public static Sprite Back => Kit("UI_Icon_Back", () => Shapes.Icon(64, Shapes.Chevron));
+    public static Sprite Gear => Kit("UI_Icon_Gear", () => Shapes.Icon(64, Shapes.PlusSign));
 
     private static Sprite Get(string key, Func<Sprite> make)
     {

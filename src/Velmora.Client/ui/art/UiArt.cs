@@ -9,18 +9,33 @@ public static class UiArt
     public const string CommonAtlasName = "UI_Common";
     public const string CurrencyAtlasName = "UI_Currency";
 
-    /// <summary>Draws both atlases once per game world and registers them; returns quickly when already built.</summary>
+    private static Task<(AtlasPixels Common, AtlasPixels Currency)>? _drawing;
+
+    /// <summary>
+    /// Starts drawing both atlases' pixels on a worker thread, so the first screen that needs them only
+    /// wraps them. The pixels depend on nothing but this code, so every game world of the run shares them.
+    /// </summary>
+    public static void StartDrawing() => _drawing ??= Task.Run(DrawBoth);
+
+    private static (AtlasPixels, AtlasPixels) DrawBoth()
+    {
+        var common = new AtlasBuilder(CommonAtlasName);
+        PanelArt.AddTo(common);
+        IconArt.AddTo(common);
+        var currency = new AtlasBuilder(CurrencyAtlasName);
+        CurrencyArt.AddTo(currency);
+        return (common.Draw(), currency.Draw());
+    }
+
+    /// <summary>Registers both atlases once per game world; returns quickly when already built.</summary>
     public static void EnsureBuilt()
     {
         var lib = SpriteAtlasLibrary.Current;
         if (lib.Get(CommonAtlasName) is not null) return;
-        var common = new AtlasBuilder(CommonAtlasName);
-        PanelArt.AddTo(common);
-        IconArt.AddTo(common);
-        lib.Register(common.Build());
-        var currency = new AtlasBuilder(CurrencyAtlasName);
-        CurrencyArt.AddTo(currency);
-        lib.Register(currency.Build());
+        StartDrawing();
+        var (common, currency) = _drawing!.GetAwaiter().GetResult();
+        lib.Register(AtlasBuilder.Wrap(common));
+        lib.Register(AtlasBuilder.Wrap(currency));
     }
 
     public static SpriteAtlas Common { get { EnsureBuilt(); return SpriteAtlasLibrary.Current.Get(CommonAtlasName)!; } }

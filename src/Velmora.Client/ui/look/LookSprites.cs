@@ -20,7 +20,9 @@ public static class LookSprites
     {
         int w = Math.Max(2, (int)MathF.Ceiling(size.X)), h = Math.Max(2, (int)MathF.Ceiling(size.Y));
         int r = Math.Min(radius, Math.Min(w, h) / 2);
-        return Sprite.Create(Shape(w, h, (x, y) => Coverage(RoundedDistance(x, y, w, h, r, 0))));
+        // Inside the corners' reach the distance is -r: fully covered once r is a pixel or more.
+        var solid = r >= 1 ? (r, r, w - r, h - r) : default;
+        return Sprite.Create(Shape(w, h, (x, y) => Coverage(RoundedDistance(x, y, w, h, r, 0)), solid));
     });
 
     /// <summary>The soft shadow of a fixed-size panel; the sprite is larger than the panel by <paramref name="blur"/> on each side.</summary>
@@ -28,12 +30,14 @@ public static class LookSprites
     {
         int w = (int)MathF.Ceiling(size.X) + blur * 2, h = (int)MathF.Ceiling(size.Y) + blur * 2;
         int r = Math.Min(radius, (int)Math.Min(size.X, size.Y) / 2);
+        // Inside the inset corners' reach the distance is -r, which is full shadow when r >= 0.35 blur.
+        var solid = blur > 0 && r >= 0.35f * blur ? (blur + r, blur + r, w - blur - r, h - blur - r) : default;
         return Sprite.Create(Shape(w, h, (x, y) =>
         {
             float d = RoundedDistance(x, y, w, h, r, blur);
             float t = Math.Clamp(1f - (d + blur * 0.35f) / blur, 0f, 1f);
             return t * t * (3 - 2 * t);
-        }));
+        }, solid));
     });
 
     /// <summary>A small triangle pointing up (a bubble's pointer).</summary>
@@ -79,12 +83,26 @@ public static class LookSprites
         }
     }
 
-    private static Texture2D Shape(int w, int h, Func<int, int, float> alpha)
+    /// <summary>
+    /// A white texture whose alpha is <paramref name="alpha"/> per pixel (origin bottom left). Pixels inside
+    /// <paramref name="solid"/> (x0, y0, x1, y1, ends excluded) are known to be fully covered and are not computed.
+    /// </summary>
+    private static Texture2D Shape(int w, int h, Func<int, int, float> alpha, (int X0, int Y0, int X1, int Y1) solid = default)
     {
         var tex = new Texture2D(w, h) { name = "look" };
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha(x, y) * 255), 0, 255)));
+        var full = new Color32(255, 255, 255, 255);
+        void Row(int y)
+        {
+            bool inside = y >= solid.Y0 && y < solid.Y1;
+            for (int x = 0; x < w; x++)
+            {
+                if (inside && x >= solid.X0 && x < solid.X1) { tex.SetPixel(x, y, full); continue; }
+                tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha(x, y) * 255), 0, 255)));
+            }
+        }
+        // Rows are independent and the shapes are pure: a large panel's rows are shared out over the cores.
+        if ((long)w * h >= 1 << 16) Parallel.For(0, h, Row);
+        else for (int y = 0; y < h; y++) Row(y);
         tex.Apply();
         return tex;
     }

@@ -24,6 +24,9 @@ public static class UiMetrics
 
     public const int CardRadius = 32;
 
+    /// <summary>An alert badge ("!"): large enough to read at the smallest window (about 23 px at 540 wide).</summary>
+    public const float AlertBadgeSize = 46f;
+
     /// <summary>The area between the top bar and the tab bar.</summary>
     public static readonly Vector2 ContentArea = new(ScreenWidth, ScreenHeight - TopBarHeight - TabBarHeight);
 

@@ -8,6 +8,7 @@ public static class GameBoot
     public static void Start()
     {
         StartWarmUp.Records();
+        UiArt.StartDrawing();
         ResetStatics();
         GameScenes.Register();
         SceneManager.LoadScene(EnumSceneNames._0_Init.ToString(), LoadSceneMode.Single);
