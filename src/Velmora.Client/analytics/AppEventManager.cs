@@ -12,6 +12,16 @@ public static class AppEventManager
         SocialSdk.LogAppEvent("INITIAL_LAUNCH_FUNNEL", new Dictionary<string, object?> { ["STEP"] = stepText, ["PLATFORM"] = "android" });
     }
 
+    // The first five submitted designs are progress steps of their own; later ones are not reported.
+    private static readonly int[] EpisodeCompleteSteps = [5, 12, 13, 14, 15];
+
+    /// <summary>The progress step of the n-th submitted design (1 to 5); the last reported step is left as it was.</summary>
+    public static void InitialTarvexEventEpisodeComplete(int episodeCompleteCount)
+    {
+        if (episodeCompleteCount < 1 || episodeCompleteCount > EpisodeCompleteSteps.Length) return;
+        Logger.Shared.Info("AppEvent", "INITIAL_FUNNEL_" + EpisodeCompleteSteps[episodeCompleteCount - 1]);
+    }
+
     public static void InitialTarvexEvent(int progressStep)
     {
         Logger.Shared.Info("AppEvent", "INITIAL_FUNNEL_" + progressStep);

@@ -24,11 +24,12 @@ public sealed class DesignWorld : IDisposable
     private readonly SharedClock _clock = new();
     public RunningServer Server { get; }
     public HeadlessHost Host { get; }
+    public Settings Settings { get; }
     public List<string> Toasts { get; } = new();
     public int ShopOpened { get; private set; }
     public bool ExpectsExceptions { get; set; }
 
-    public DesignWorld(int windowWidth = 540, int windowHeight = 960)
+    public DesignWorld(int windowWidth = 540, int windowHeight = 960, QuorinFramework.Network.NetworkCoreVelmora? net = null)
     {
         Directory.CreateDirectory(_folder);
         Server = EmbeddedServer.StartAsync(new ServerOptions
@@ -39,6 +40,8 @@ public sealed class DesignWorld : IDisposable
         var settings = new Settings();
         settings.Set("GameServerBaseUrl", Server.BaseUrl);
         settings.Set("ContentBaseUrl", Server.ContentBaseUrl);
+        settings.Set("ImageUploadUrl", Server.ImageUploadUrl);
+        Settings = settings;
         Host = new HeadlessHost(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings, VirtualClock = true,
@@ -47,6 +50,7 @@ public sealed class DesignWorld : IDisposable
         _clock.Host = Host;
         Logger.Shared.Enabled = true;
         GameBoot.Start();
+        if (net is not null) NetworkClient.Instance!.networkCore = net;
         DesignServices.ShowToast = Toasts.Add;
         DesignServices.OpenShop = () => ShopOpened++;
         Assert.True(Host.RunUntil(() => UiDriver.Find("loginButton") is not null, 30));

@@ -23,10 +23,7 @@ public static class DesignViewBuilder
         // The bar's shade falls over the list's top edge.
         top.transform.SetAsLastSibling();
 
-        var board = UiFactory.CreateRect("BoardSubmit", root);
-        board.Stretch();
-        board.gameObject.AddComponent<BoardSubmit>();
-        board.gameObject.SetActive(false);
+        var board = BoardSubmitBuilder.Build(root);
 
         var warning = UiFactory.CreateRect("transWarning", root);
         warning.Stretch();
@@ -37,7 +34,7 @@ public static class DesignViewBuilder
         view.uiEpisodeDecoration = room;
         view.uiTop = top;
         view.combinedSlotDecoitemList = list;
-        view.boardSubmit = board.GetComponent<BoardSubmit>();
+        view.boardSubmit = board;
         view.transWarning = warning;
         view.rTransRoomArea = (RectTransform)room.transform;
         return view;

@@ -1,0 +1,50 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+// Built by scenes/league/ProfileViewBuilder.cs.
+
+/// <summary>The profile board: the player's profile block, the settings entry and the two tabs (designs, collection).</summary>
+public class UserInfoListItem : Behaviour
+{
+    public SubStatusTap? profileTap;
+    public PlayerProfile? playerProfile;
+    public Button? btnSetting;
+    public Button? btnNews;
+    private Action<int>? _OnTapChanged;
+    private bool _wired;
+
+    protected override void Awake() => Wire();
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        btnSetting?.onClick.AddListener(OnClickSetting);
+        btnNews?.onClick.AddListener(OnClickNews);
+        profileTap?.SetData(OnTapChanged);
+    }
+
+    public void SetData(Action<int> callback)
+    {
+        Wire();
+        _OnTapChanged = callback;
+    }
+
+    public void SetProfile() => playerProfile?.UpdateMyData(DataManager.MyInfo?.MyProfileInfo);
+
+    public void OnUserProfileChanged() => SetProfile();
+
+    public void OnTapChanged(int index)
+    {
+        _OnTapChanged?.Invoke(index);
+        LobbyEvents.Button(index == 0 ? "MyDesigns" : "MyCollections");
+    }
+
+    public void OnClickSetting()
+    {
+        LeaguePopups.OpenSettings(OnUserProfileChanged);
+        LobbyEvents.Button("Option");
+    }
+
+    public void OnClickNews() => Velmora.Engine.Platform.Logger.Shared.Info("UserInfoListItem", "Click News");
+}
