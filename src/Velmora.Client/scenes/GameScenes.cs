@@ -14,6 +14,7 @@ public static class GameScenes
         MissionScreens.Register();
         DesignScreens.Register();
         RewardScreens.Register();
+        VotingScreens.Register();
         LeagueScreens.Register();
         SceneManager.Register(EnumSceneNames._0_Init.ToString(), BuildInit);
         SceneManager.Register(EnumSceneNames._1_Login.ToString(), s => LoginBuilder(s));
