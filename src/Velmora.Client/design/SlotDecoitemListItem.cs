@@ -61,8 +61,8 @@ public class SlotDecoitemListItem : InteractableListItem
         _decoitemId = spec.id;
         _episodeCode = page.episodeID;
         _slotNo = page.slotID;
-        if (tfPrice is not null) tfPrice.text = spec.price.ToString("#,###0", CultureInfo.InvariantCulture);
-        if (tfName is not null) tfName.text = LocalizationText.GetText(spec.id.ToString(CultureInfo.InvariantCulture));
+        if (tfPrice is not null) tfPrice.text = PriceText(spec.price);
+        if (tfName is not null && tfName.gameObject.activeSelf) tfName.text = LocalizationText.GetText(spec.id.ToString(CultureInfo.InvariantCulture));
         if (imgIcon is not null) imgIcon.sprite = DesignPictures.CurrencyIcon(spec.price_type);
         SetItemCount(DecoitemCount);
         if (changed || !Thumb.IsLoaded) Thumb.Show(spec.id);
@@ -111,9 +111,21 @@ public class SlotDecoitemListItem : InteractableListItem
     public void SetItemCount(int count)
     {
         bool show = count > 0;
-        if (ownDecoitemCount is not null) ownDecoitemCount.text = count.ToString(CultureInfo.InvariantCulture);
+        if (ownDecoitemCount is not null) ownDecoitemCount.text = CountText(count);
         if (goCount is not null && goCount.activeSelf != show) goCount.SetActive(show);
     }
+
+    // Cards are rebound every time a line scrolls in: the same few texts are made once.
+    private static readonly Dictionary<int, string> Prices = new();
+    private static readonly string[] Counts = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    public static string PriceText(int price)
+    {
+        if (!Prices.TryGetValue(price, out var text)) Prices[price] = text = price.ToString("#,###0", CultureInfo.InvariantCulture);
+        return text;
+    }
+
+    private static string CountText(int count) => count >= 0 && count < Counts.Length ? Counts[count] : count.ToString(CultureInfo.InvariantCulture);
 
     public void SetForLoading(bool loading)
     {

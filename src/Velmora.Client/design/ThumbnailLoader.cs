@@ -3,8 +3,8 @@ using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;
 
 /// <summary>
-/// Shows an item thumbnail on a raw image: asks the texture service, fades the picture in over 0.3 s and
-/// gives it back when the image is cleared or shows another item. Answers for an older request are dropped.
+/// Shows an item thumbnail on a raw image from the shared thumbnail cache, fading it in over 0.3 s when it
+/// had to be fetched; clearing or showing another item lets the previous picture go.
 /// </summary>
 public sealed class ThumbnailLoader
 {
@@ -12,7 +12,7 @@ public sealed class ThumbnailLoader
 
     private readonly RawImage? _image;
     private Action<Texture2D?>? _pending;
-    private int _pendingId;
+    private bool _holding;
 
     public ThumbnailLoader(RawImage? image) { _image = image; }
 
@@ -20,45 +20,53 @@ public sealed class ThumbnailLoader
     public int ShownId { get; private set; }
     public bool IsLoaded => _image?.texture is not null && _pending is null;
 
-    public void Show(int textureId, bool caching = true, Action<Texture2D?>? onArrived = null)
+    public void Show(int textureId, bool caching = true)
     {
         if (_image is null) return;
-        if (textureId == ShownId && (_pending is not null || _image.texture is not null)) return;
+        if (textureId == ShownId && _holding) return;
         Clear();
         ShownId = textureId;
-        _pendingId = textureId;
-        Action<Texture2D?> cb = null!;
-        cb = tex =>
-        {
-            if (!ReferenceEquals(_pending, cb)) { TextureManager.ReleaseTexture(tex); return; }
-            _pending = null;
-            if (tex is not null)
-            {
-                _image.ReplaceTexture(tex);
-                _image.DOKill();
-                _image.color = new Velmora.Engine.Core.Color(1, 1, 1, 0);
-                _image.enabled = true;
-                _image.DOFade(1f, FadeTime);
-            }
-            onArrived?.Invoke(tex);
-        };
-        _pending = cb;
-        DesignPictures.RequestThumbnail(textureId, cb, caching);
+        _holding = true;
+        // One callback per image, made once: cards rebind every time a line scrolls in.
+        _pending = _onArrived ??= OnArrived;
+        _immediate = true;
+        ThumbnailCache.Acquire(textureId, _pending, caching);
+        _immediate = false;
     }
 
-    /// <summary>Detaches a request still running and gives the shown picture back.</summary>
+    private Action<Texture2D?>? _onArrived;
+    private bool _immediate;
+
+    private void OnArrived(Texture2D? tex)
+    {
+        if (_pending is null || _image is null) return;
+        _pending = null;
+        if (tex is null) return;
+        _image.texture = tex;
+        _image.DOKill();
+        _image.enabled = true;
+        if (_immediate) _image.color = Velmora.Engine.Core.Color.white;
+        else
+        {
+            _image.color = new Velmora.Engine.Core.Color(1, 1, 1, 0);
+            _image.DOFade(1f, FadeTime);
+        }
+    }
+
+    /// <summary>Lets the shown or awaited picture go.</summary>
     public void Clear()
     {
-        if (_pending is not null)
+        if (_holding)
         {
-            var cb = _pending;
-            _pending = null;
-            DesignPictures.CancelThumbnail(_pendingId, cb);
+            if (_pending is not null) ThumbnailCache.Cancel(ShownId, _pending);
+            else ThumbnailCache.Release(ShownId);
         }
+        _pending = null;
+        _holding = false;
         ShownId = 0;
         if (_image is null) return;
         _image.DOKill();
-        _image.ReplaceTexture(null);
+        _image.texture = null;
         _image.enabled = false;
     }
 }

@@ -26,7 +26,7 @@ public static class SocialSdk
 
     public static void LogAppEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters = null)
     {
-        var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow, name = eventName, parameters });
+        var line = EventLine(DateTime.UtcNow, eventName, parameters);
         var rt = EngineRuntime.Current;
         if (rt is null) return;
         try
@@ -37,6 +37,32 @@ public static class SocialSdk
         {
             Logger.Shared.Error("SocialSdk", $"Could not record the app event: {e.Message}");
         }
+    }
+
+    /// <summary>{"time", "name", "parameters"} written by hand: the first event of a run is on the start-up path.</summary>
+    internal static string EventLine(DateTime time, string name, IReadOnlyDictionary<string, object?>? parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", time);
+            w.WriteString("name", name);
+            w.WritePropertyName("parameters");
+            if (parameters is null) w.WriteNullValue();
+            else
+            {
+                w.WriteStartObject();
+                foreach (var (key, value) in parameters)
+                {
+                    w.WritePropertyName(key);
+                    JsonSerializer.Serialize(w, value, value?.GetType() ?? typeof(object));
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     internal static void ResetForNewRun() { IsInitialized = false; AppId = ""; }

@@ -18,10 +18,10 @@ public class SubmitRewardWindowTests
         return diff / (a.Grey.Length / 5.0) > 0.2;
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_filled_room_is_submitted_its_prize_revealed_on_a_moving_screen_and_the_last_tap_returns_to_the_missions()
     {
-        if (!WindowGame.CanRun) return; // needs a screen and xdotool; the test script provides both
+        WindowGame.SkipWithoutScreen();
         using var g = WindowGame.Start();
         double light = g.Grab().MeanGrey();
         g.Click(0.5, 0.3);
@@ -54,6 +54,6 @@ public class SubmitRewardWindowTests
             Thread.Sleep(400);
             return (grey = g.Grab().MeanGrey()) > light - 25;
         }, 15), $"the reward view did not lead back to the missions (grey {grey:F0}, list {light:F0})");
-        Assert.DoesNotContain("Exception", g.Output);
+        g.AssertClosesCleanly();
     }
 }

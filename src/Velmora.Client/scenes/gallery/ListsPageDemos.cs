@@ -8,19 +8,11 @@ internal static class ListsPageDemos
 {
     private const float Margin = 40;
 
-    private static RectTransform PlaceTop(RectTransform rt, float y)
-    {
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
-        rt.pivot = new Vector2(0.5f, 1);
-        rt.anchoredPosition = new Vector2(0, y);
-        return rt;
-    }
-
     public static GalleryGridList BuildGrid(Transform parent, Vector2 area)
     {
         var size = new Vector2(area.X - Margin, area.Y - 20);
         var list = ListScaffold.Create<GalleryGridList>(parent, "GridList", size, new ScrollParam());
-        PlaceTop((RectTransform)list.transform, -10);
+        list.transform.Place(UiAnchor.TopCenter, new Vector2(0, -10), ((RectTransform)list.transform).sizeDelta);
         list.itemPerLine = 3;
         list.focusedIdentifier = -1;
         list.perpendicularPadding = 20;
@@ -83,7 +75,7 @@ internal static class ListsPageDemos
         var size = new Vector2(area.X, area.Y - tabsH);
         var scroll = new ScrollParam { scrollDirection = E_SCROLL_DIRECTION.HORIZONTAL, hasSnapper = true };
         var pages = ListScaffold.Create<GalleryPages>(parent, "PagedList", size, scroll);
-        PlaceTop((RectTransform)pages.transform, -tabsH);
+        pages.transform.Place(UiAnchor.TopCenter, new Vector2(0, -tabsH), ((RectTransform)pages.transform).sizeDelta);
         pages.pageChanged = Mark;
         string[][] data =
         {
@@ -143,9 +135,9 @@ internal static class ListsPageDemos
         var size = new Vector2(area.X, area.Y - 10);
         var scroll = new ScrollParam { movementType = E_MOVEMENT_TYPE.CLAMPED };
         var outer = ListScaffold.Create<GalleryAnchoredList>(parent, "AnchoredList", size, scroll);
-        PlaceTop((RectTransform)outer.transform, -10);
+        outer.transform.Place(UiAnchor.TopCenter, new Vector2(0, -10), ((RectTransform)outer.transform).sizeDelta);
         var header = UiFactory.CreateImage("HeaderBand", outer.rTransContent!, UiArt.Get("UI_Panel_32"), UiPalette.Teal, new Vector2(size.X - 80, outer.headerHeight - 40));
-        PlaceTop(header.rectTransform, -20);
+        header.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0, -20), header.rectTransform.sizeDelta);
         var title = UiFactory.CreateText("HeaderTitle", header.transform, "Maison Ivy", 72, Color.white, Font.Display, TextAnchor.MiddleCenter, new Vector2(size.X - 160, 100));
         title.rectTransform.anchoredPosition = new Vector2(0, 50);
         var sub = UiFactory.CreateText("HeaderSubtitle", header.transform, "Header band: scrolls away first", 32, UiPalette.TealLight, Font.Body, TextAnchor.MiddleCenter, new Vector2(size.X - 160, 60));
