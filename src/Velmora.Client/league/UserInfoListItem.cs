@@ -3,7 +3,10 @@ using Velmora.Engine.UI;
 
 // Built by scenes/league/ProfileViewBuilder.cs.
 
-/// <summary>The profile board: the player's profile block, the settings entry and the two tabs (designs, collection).</summary>
+/// <summary>
+/// The profile board: the player's profile block and the two tabs (designs, collection). Settings open from
+/// the top bar's gear, the one entry on every tab; a saved name or bio refreshes the board.
+/// </summary>
 public class UserInfoListItem : Behaviour
 {
     public SubStatusTap? profileTap;
@@ -14,6 +17,10 @@ public class UserInfoListItem : Behaviour
     private bool _wired;
 
     protected override void Awake() => Wire();
+
+    protected override void OnEnable() => UITop.UserDataChanged += OnUserProfileChanged;
+
+    protected override void OnDisable() => UITop.UserDataChanged -= OnUserProfileChanged;
 
     private void Wire()
     {

@@ -37,6 +37,16 @@ public sealed class ProfileServerTests : IDisposable
         Assert.False(social.btnSecond!.gameObject.activeSelf);
         _w.Host.RunSeconds(0.6);
         _w.Shot("profile_empty.png");
+
+        // Settings open from the top bar's gear; a saved name shows on the board at once.
+        Assert.True(_w.Host.Tap(EngineObject.FindObjectOfType<UITop>()!.btnSettings!.gameObject, 2));
+        var settings = Assert.IsType<Popup_Settings>(PopupManager.Instance.GetActivePopup());
+        DataManager.MyInfo!.UpdateProfile("Nova", "Loves teal");
+        settings._OnUserDataChanged!.Invoke();
+        Assert.Equal("Nova", profile.tfName.text);
+        Assert.Equal("Loves teal", profile.tfBio!.text);
+        settings.Close();
+        _w.Host.RunSeconds(1);
         Assert.True(_w.Host.Tap(history.btnGoMissionTap!.gameObject, 2));
         Assert.Equal(E_CONTENT_TYPE.MISSION, _w.Main.currentType);
     }

@@ -3,10 +3,10 @@ namespace Velmora.Play.Tests.Window;
 /// <summary>The back key and quitting, in the real window.</summary>
 public class KeysAndQuitWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_one_frame_escape_closes_the_episode_popup_every_time()
     {
-        if (!WindowGame.CanRun) return; // needs a screen and xdotool; the test script provides both
+        WindowGame.SkipWithoutScreen();
         using var g = WindowGame.Start();
         double list = g.Grab().MeanGrey();
         for (int round = 1; round <= 3; round++)
@@ -19,15 +19,16 @@ public class KeysAndQuitWindowTests
             Assert.True(WindowGame.Poll(() => Math.Abs((grey = g.Grab().MeanGrey()) - list) < 4, 5), $"round {round}: Escape was lost (grey {grey:F0}, list {list:F0})");
             Thread.Sleep(600); // the back key rests a moment after each use
         }
+        g.AssertClosesCleanly();
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("TERM", 1)]
     [InlineData("INT", 1)]
     [InlineData("TERM", 2)] // `timeout dotnet run`: the group's signal and the one `dotnet run` passes on
     public void A_signal_closes_the_game_through_its_quit_path_and_exits_0(string signal, int times)
     {
-        if (!WindowGame.CanRun) return;
+        WindowGame.SkipWithoutScreen();
         using var g = WindowGame.Start();
         var progress = Path.Combine(g.DataFolder, "cacheEpisodeProgress.dat");
         File.Delete(progress);
@@ -35,6 +36,7 @@ public class KeysAndQuitWindowTests
         Assert.True(g.WaitForExit(20), "the game was still running 20 s after SIG" + signal + "\n" + g.Output);
         Assert.Equal(0, g.Process.ExitCode);
         Assert.Contains("Closed", g.Output);
+        Assert.DoesNotContain("[Engine]", g.Output);
         Assert.True(File.Exists(progress), "the quit path did not save the player's progress");
     }
 

@@ -36,9 +36,21 @@ public sealed class WindowGame : IDisposable
     public int Height { get; private set; }
     public Process Process => _app;
 
-    /// <summary>True when this machine has a screen and xdotool; window tests return early without them.</summary>
-    public static bool CanRun =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OnPath("xdotool");
+    /// <summary>Skips the calling test on a machine without a screen or xdotool (the test script provides both).</summary>
+    public static void SkipWithoutScreen()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
+        Skip.IfNot(OnPath("xdotool"), "needs xdotool on the PATH");
+    }
+
+    /// <summary>Closes the game through its quit path and checks it ended well: exit 0, no exception reported.</summary>
+    public void AssertClosesCleanly()
+    {
+        Signal("TERM");
+        Assert.True(WaitForExit(20), "the game did not close\n" + Output);
+        Assert.DoesNotContain("[Engine]", Output);
+        Assert.Equal(0, _app.ExitCode);
+    }
 
     /// <summary>Starts the app, presses Start on the title screen and waits until the missions list stands still.</summary>
     public static WindowGame Start(params string[] args)
@@ -131,6 +143,22 @@ public sealed class WindowGame : IDisposable
             PointerTo(x, fromY + dy * i / steps);
             if (stepMs > 0) Thread.Sleep(stepMs);
         }
+    }
+
+    /// <summary>
+    /// Moves a held pointer by <paramref name="dy"/> pixels in <paramref name="steps"/> moves and releases right
+    /// after the last one, all in one run of the tool, so the release comes with the pointer still moving.
+    /// </summary>
+    public void MoveAndRelease(int x, int fromY, int dy, int steps, int stepMs)
+    {
+        var chain = new List<string>();
+        for (int i = 1; i <= steps; i++)
+        {
+            chain.AddRange(["mousemove", x.ToString(), (fromY + dy * i / steps).ToString()]);
+            if (i < steps) chain.AddRange(["sleep", (stepMs / 1000.0).ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        }
+        chain.AddRange(["mouseup", "1"]);
+        Tool("xdotool", chain.ToArray());
     }
 
     /// <summary>Wheel notches at a place: negative turns toward the user (scrolls down, button 5).</summary>

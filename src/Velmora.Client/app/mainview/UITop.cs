@@ -87,10 +87,13 @@ public class UITop : Behaviour
         LobbyEvents.Button("Shop");
     }
 
+    /// <summary>The settings popup saved a new name or bio; screens showing them refresh.</summary>
+    public static event Action? UserDataChanged;
+
     public void OnClickSettings()
     {
         if (PopupLibrary.Instance?.Popup_Settings is not { } template) return;
-        PopupManager.Instance.ShowPopup<Popup_Settings>(template);
+        PopupManager.Instance.ShowPopup<Popup_Settings>(template)?.SetMessage(() => UserDataChanged?.Invoke());
         LobbyEvents.Button("Option");
     }
 

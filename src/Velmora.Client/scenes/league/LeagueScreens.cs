@@ -7,5 +7,6 @@ public static class LeagueScreens
         LeaguePopups.EnsureLayer = () => { if (QuorinFramework.Popup.PopupLibrary.Instance is null) PopupLayer.Create(); };
         ContentRegistry.Register(E_CONTENT_TYPE.LEAGUE_GROUP, parent => LeagueGroupInstantViewBuilder.Build(parent));
         ContentRegistry.Register(E_CONTENT_TYPE.PROFILE, parent => ProfileViewBuilder.Build(parent));
+        ContentRegistry.Register(E_CONTENT_TYPE.EXPLORE, parent => ExploreViewBuilder.Build(parent));
     }
 }

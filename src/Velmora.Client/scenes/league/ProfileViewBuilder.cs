@@ -57,9 +57,7 @@ public static class ProfileViewBuilder
         var board = holder.gameObject.AddComponent<UserInfoListItem>();
         board.playerProfile = PlayerProfileBuilder.BuildFull(card.transform, new Vector2(32, -26), new Vector2(936, 300), UiPalette.Ivory);
 
-        board.btnSetting = UiKit.RoundButton("btnSetting", card.transform, UiPalette.Sand, 88, UiArt.Get("UI_Icon_Gear") ?? MainViewArt.Plus, UiPalette.Charcoal, 52)
-            .Place(TopRight, new Vector2(-24, -24), new Vector2(88, 88));
-        SocialPanelBuilder.Build(card.transform, new Vector2(-124, -24));
+        SocialPanelBuilder.Build(card.transform, new Vector2(-24, -24));
 
         var track = UiKit.Pill("ProfileTap", holder, UiPalette.SandDark, new Vector2(1000, TABS_HEIGHT), raycast: true).Place(BottomCenter, Vector2.Zero, new Vector2(1000, TABS_HEIGHT));
         var tabs = track.gameObject.AddComponent<SubStatusTap>();
