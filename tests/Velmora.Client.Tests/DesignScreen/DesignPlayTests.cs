@@ -150,10 +150,10 @@ public class DesignPlayTests
     }
 
     [Fact]
-    public void A_server_that_is_down_leaves_the_view_offline_and_retry_stays_harmless()
+    public async Task A_server_that_is_down_leaves_the_view_offline_and_retry_stays_harmless()
     {
         using var w = new DesignWorld();
-        w.Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        await w.Server.DisposeAsync();
         MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.DESIGN, new DesignViewParam { episodeID = DesignWorld.Tutorial });
         Assert.True(w.Host.RunUntil(() => w.View!.IsOffline, 60));
         Assert.False(w.Room.gameObject.activeSelf);

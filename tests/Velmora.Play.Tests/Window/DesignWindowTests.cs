@@ -53,13 +53,14 @@ public class DesignWindowTests
         Assert.True(WindowGame.Poll(() => File.GetLastWriteTimeUtc(path) > before, 15), "the back key did not store the photograph");
         Thread.Sleep(300);
         File.Copy(path, copyTo, true);
+        g.AssertClosesCleanly();
         return copyTo;
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_back_key_stores_the_same_photograph_in_a_plain_and_a_letterboxed_window()
     {
-        if (!WindowGame.CanRun) return; // needs a screen and xdotool; the test script provides both
+        WindowGame.SkipWithoutScreen();
         var dir = Directory.CreateDirectory(AppProcess.TempFolder()).FullName;
         var plain = DecorateAndLeave(540, 960, Path.Combine(dir, "plain.jpg"));
         var wide = DecorateAndLeave(760, 960, Path.Combine(dir, "wide.jpg"));
