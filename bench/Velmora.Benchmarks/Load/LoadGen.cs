@@ -34,6 +34,7 @@ internal static class LoadGen
         public readonly List<double> Timed = new(200_000);
         public readonly List<double> Reads = new(50_000);
         public long Errors;
+        public string? FirstError;
         private readonly AuthenticationHeaderValue _auth = new("Bearer", token);
         private int _n = index * 1000;
 
@@ -45,6 +46,8 @@ internal static class LoadGen
             var t0 = Stopwatch.GetTimestamp();
             using var response = await http.SendAsync(request);
             var body = await response.Content.ReadAsByteArrayAsync();
+            if (!response.IsSuccessStatusCode)
+                FirstError ??= $"{path} {(int)response.StatusCode} {Encoding.UTF8.GetString(body, 0, Math.Min(body.Length, 200))}";
             return (response.IsSuccessStatusCode, body, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
 
@@ -109,6 +112,7 @@ internal static class LoadGen
         var reads = workers.SelectMany(w => w.Reads).Order().ToList();
         var result = new Result(scenario, timed.Count, elapsed, Stats.Quantile(timed, 0.5), Stats.Quantile(timed, 0.99),
             timed.Count > 0 ? timed[^1] : double.NaN, workers.Sum(w => w.Errors), reads.Count, Stats.Quantile(reads, 0.99));
+        foreach (var e in workers.Select(w => w.FirstError).OfType<string>().Distinct().Take(3)) Console.WriteLine("ERROR " + e);
         Console.WriteLine(result.Line());
         return 0;
     }

@@ -89,11 +89,27 @@ internal sealed class LoadWorld : IDisposable
 
     /// <summary>Our server as it ships (rivals and checkpoints running), alone in its process.</summary>
     public Process StartOurs(int port) =>
-        WaitReady(Start(ServerCores, Path.Combine(BinFolder, "Velmora.Server"), [$"--Port={port}", $"--DataFolder={OursFolder}"], quiet: true), port);
+        Probe(WaitReady(Start(ServerCores, Path.Combine(BinFolder, "Velmora.Server"), [$"--Port={port}", $"--DataFolder={OursFolder}"], quiet: true), port), port);
 
     public Process StartBare(int port) =>
-        WaitReady(Start(ServerCores, Path.Combine(BinFolder, "Velmora.BareServer"),
-            ["--port", port.ToString(), "--db", Path.Combine(BareFolder, "velmora.db"), "--content", Path.Combine(BinFolder, "content")], quiet: true), port);
+        Probe(WaitReady(Start(ServerCores, Path.Combine(BinFolder, "Velmora.BareServer"),
+            ["--port", port.ToString(), "--db", Path.Combine(BareFolder, "velmora.db"), "--content", Path.Combine(BinFolder, "content")], quiet: true), port), port);
+
+    /// <summary>Checks that the process listening is the one started, answering a seeded player (a port taken by another program would not).</summary>
+    private Process Probe(Process p, int port)
+    {
+        var (token, design) = File.ReadLines(PlayersFile).Select(l => l.Split(' ')).Select(x => (x[0], x[1])).First();
+        using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}") };
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/episode/get")
+        {
+            Content = new StringContent($$"""{"messageIdx":1,"id":{{design}},"episodeId":{{Episode}}}""", Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        using var response = http.Send(request);
+        if (p.HasExited || !response.IsSuccessStatusCode)
+            throw new InvalidOperationException($"The server started on port {port} does not answer a seeded player ({(int)response.StatusCode}); is the port taken?");
+        return p;
+    }
 
     private static Process WaitReady(Process p, int port)
     {
@@ -122,6 +138,7 @@ internal sealed class LoadWorld : IDisposable
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         _started.Remove(p);
+        foreach (var e in output.Split('\n').Where(l => l.StartsWith("ERROR ", StringComparison.Ordinal))) Console.WriteLine("    " + e.Trim());
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("RESULT ", StringComparison.Ordinal))
                    ?? throw new InvalidOperationException("The load generator printed no result:\n" + output);
         return LoadGen.Result.Parse(line.Trim());

@@ -28,11 +28,15 @@ public sealed class PlayRun
 
     public void Attach(HostBase host, IPlayBackend backend)
     {
-        var clock = host.Runtime.Clock;
-        Runner = new ScriptRunner(host.Runtime, Script, backend, Shots, by =>
+        var runtime = host.Runtime;
+        Runner = new ScriptRunner(runtime, Script, backend, Shots, by =>
         {
+            // As if the app spent that long in the background: it loses focus, time passes, it comes back
+            // (and re-reads the clock, as it does on a phone).
+            runtime.SetFocus(false);
             ServerClock.MoveOn(by);
-            clock.MoveWallClock(by);
+            runtime.Clock.MoveWallClock(by);
+            runtime.SetFocus(true);
         });
         host.Runtime.AddSystem(Runner);
     }

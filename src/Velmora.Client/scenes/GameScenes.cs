@@ -17,11 +17,7 @@ public static class GameScenes
         VotingScreens.Register();
         LeagueScreens.Register();
         SceneManager.Register(EnumSceneNames._0_Init.ToString(), BuildInit);
-        SceneManager.Register(EnumSceneNames._1_Login.ToString(), s =>
-        {
-            LoginBuilder(s);
-            StartWarmUp.Code(); // while the title screen waits on the network
-        });
+        SceneManager.Register(EnumSceneNames._1_Login.ToString(), s => LoginBuilder(s));
         SceneManager.Register(EnumSceneNames._2_MainView.ToString(), BuildLobby);
         SceneManager.Register(SceneNames.MainViewOverlay, s => MainViewBuilder(s));
     }

@@ -32,12 +32,46 @@ internal sealed class Database : IDisposable
         Sql.KeepPrepared(_writer);
     }
 
-    /// <summary>Runs a query on a pooled connection; WAL lets it read committed data while a write goes on.</summary>
+    // Open reader connections kept between calls, each with its statements prepared once; idle ones hold no snapshot.
+    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteConnection> _readers = new();
+    private const int MaxIdleReaders = 32;
+    private int _idleReaders;
+    private volatile bool _disposed;
+
+    /// <summary>Runs a query on a reader connection; WAL lets it read committed data while a write goes on.</summary>
     public T Read<T>(Func<SqliteConnection, T> work)
     {
-        using var c = new SqliteConnection(_connectionString);
-        c.Open();
-        return work(c);
+        if (_readers.TryTake(out var c))
+            Interlocked.Decrement(ref _idleReaders);
+        else
+        {
+            c = new SqliteConnection(_connectionString);
+            c.Open();
+            Sql.KeepPrepared(c);
+        }
+        var reusable = false;
+        try
+        {
+            var result = work(c);
+            reusable = true;
+            return result;
+        }
+        finally
+        {
+            if (reusable && !_disposed && Interlocked.Increment(ref _idleReaders) <= MaxIdleReaders)
+                _readers.Add(c);
+            else
+            {
+                if (reusable && !_disposed) Interlocked.Decrement(ref _idleReaders);
+                Close(c);
+            }
+        }
+    }
+
+    private static void Close(SqliteConnection c)
+    {
+        Sql.ReleasePrepared(c);
+        c.Dispose();
     }
 
     internal string ConnectionString => _connectionString;
@@ -105,6 +139,8 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
+        while (_readers.TryTake(out var c)) Close(c);
         Sql.ReleasePrepared(_writer);
         _writer.Dispose();
         _writeLock.Dispose();

@@ -22,9 +22,6 @@ internal sealed class WalCheckpoints : IDisposable
     /// <summary>How long writers must have paused before the log file is truncated to nothing.</summary>
     private readonly TimeSpan _idleAfter;
 
-    /// <summary>Longest wait, holding the gate, for readers of an older snapshot; past it the restart waits for the next round.</summary>
-    private static readonly TimeSpan ReaderWait = TimeSpan.FromMilliseconds(3);
-
     private readonly Database _db;
     private readonly SqliteConnection _c;
     private readonly long _pageSize;
@@ -35,8 +32,9 @@ internal sealed class WalCheckpoints : IDisposable
         _idleAfter = idleAfter ?? TimeSpan.FromSeconds(1);
         _c = new SqliteConnection(db.ConnectionString);
         _c.Open();
-        // No sleeping busy handler (it waits in steps of 1, 2, 5, 10 ms): readers are waited for below, briefly.
-        Database.Exec(_c, "PRAGMA busy_timeout=0;");
+        // A restart waits for readers still on an older snapshot; they are short, and the wait is bounded since
+        // writers wait meanwhile. Giving up early instead lets the log grow under load, as readers always overlap.
+        Database.Exec(_c, "PRAGMA busy_timeout=50;");
         _pageSize = _c.Scalar("PRAGMA page_size;", null);
     }
 
@@ -50,18 +48,7 @@ internal sealed class WalCheckpoints : IDisposable
         // Catch up again without the gate: each pass only has what was written during the one before, so what is
         // left to copy (and sync) while writers wait stays small.
         for (var pass = 0; pass < 2 && !idle; pass++) Run("PASSIVE");
-        await _db.WithGateAsync(() => Restart(idle ? "TRUNCATE" : "RESTART"));
-    }
-
-    private bool Restart(string mode)
-    {
-        var start = Stopwatch.GetTimestamp();
-        while (true)
-        {
-            if (!Run(mode).Busy) return true;
-            if (Stopwatch.GetElapsedTime(start) >= ReaderWait) return false;
-            Thread.Sleep(0);
-        }
+        await _db.WithGateAsync(() => Run(idle ? "TRUNCATE" : "RESTART"));
     }
 
     /// <summary>Runs a checkpoint; answers (busy, frames in the log, frames checkpointed).</summary>
