@@ -69,7 +69,7 @@ public static class VotingViewBuilder
         UiKit.Image("Ground", top, null, L.Ground, raycast: true).Stretch(0, L.BarHeight, 0, 0);
         close = UiKit.RoundButton("btnClose", top, L.Button, 110, MissionArt.Close, Color.white, 44).Place(TopLeft, new Vector2(40, -52), new Vector2(110, 110));
         UiKit.Label("ThemeCaption", top, LocalizationText.GetText("Voting_Theme").ToUpperInvariant(), UiFontSize.Caption, L.SoftText.WithAlpha(0.8f), Font.Display).Place(TopCenter, new Vector2(0, -58), new Vector2(600, 40));
-        theme = UiKit.Label("tfTheme", top, "", 52, Color.white, Font.Display).Place(TopCenter, new Vector2(0, -100), new Vector2(720, 80));
+        theme = UiKit.Label("tfTheme", top, "", 52, Color.white, Font.Display).Place(TopCenter, new Vector2(0, -100), new Vector2(640, 80));
         theme.horizontalOverflow = HorizontalWrapMode.Wrap;
         theme.resizeTextForBestFit = true;
         var pill = UiKit.Pill("StepPill", top, L.Button, new Vector2(170, 90)).Place(TopRight, new Vector2(-40, -62), new Vector2(170, 90));
