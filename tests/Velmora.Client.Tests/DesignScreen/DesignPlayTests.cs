@@ -163,6 +163,28 @@ public class DesignPlayTests
     }
 
     [Fact]
+    public void Under_a_display_cutout_the_room_starts_below_it_and_the_capture_reads_the_room()
+    {
+        using var w = new DesignWorld(cutout: 40);
+        w.Open();
+        w.TapSlot(2); w.TapCard(0, Sofa);
+        Velmora.Engine.Media.Texture2D? shot = null;
+        w.Room.GetCompleteTexture(t => shot = t);
+        w.Host.Step(1);
+        var frame = Velmora.Engine.Media.ScreenCapture.CaptureScreenshotAsTexture();
+        Assert.Equal((1080, 1080), (shot!.width, shot.height));
+        foreach (int x in new[] { 20, 270, 520 })
+        {
+            var top = frame.GetPixel32(x, 960 - 1 - 40 - 2);
+            var captured = shot.GetPixel32(x * 2, 1079 - 4);
+            Assert.InRange(Math.Abs(top.r - captured.r) + Math.Abs(top.g - captured.g) + Math.Abs(top.b - captured.b), 0, 24);
+        }
+        var ui = Velmora.Engine.UI.UiSystem.Current!;
+        Assert.NotEqual("episodeBG", ui.Raycast(new System.Numerics.Vector2(270, 960 - 20))?.name); // the cut-out's band is not the room
+        Assert.Equal("episodeBG", ui.Raycast(new System.Numerics.Vector2(270, 960 - 60))?.name);
+    }
+
+    [Fact]
     public void Without_network_the_view_shows_the_warning_sign_and_retry_loads_the_room()
     {
         using var w = new DesignWorld();
