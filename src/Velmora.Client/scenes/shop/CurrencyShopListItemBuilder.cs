@@ -10,8 +10,13 @@ using static ShopLook;
 public static class CurrencyShopListItemBuilder
 {
     /// <summary>The packs as a section of the shop tab.</summary>
-    public static CurrencyShopList BuildList(Transform content, Vector2 area, string name) =>
-        Configure(Section<CurrencyShopList>(content, name, area));
+    public static CurrencyShopList BuildList(Transform content, Vector2 area, string name)
+    {
+        var list = Configure(Section<CurrencyShopList>(content, name, area));
+        // The last section: room to scroll its last line clear of the tab bar's shadow.
+        list.endPadding = 120;
+        return list;
+    }
 
     /// <summary>The packs as a list of their own that scrolls (the shop popup).</summary>
     public static CurrencyShopList BuildScrolling(Transform parent, Vector2 size) =>
@@ -23,7 +28,7 @@ public static class CurrencyShopListItemBuilder
         list.perpendicularPadding = PackGap;
         list.lineGapPadding = PackGap;
         list.startPadding = 10;
-        list.endPadding = 30;
+        list.endPadding = 40;
         list.templateListItem = ListTemplate.Make((RectTransform)list.transform, BuildItem);
         list.goCategory = ListTemplate.Make((RectTransform)list.transform, p => Divider(p, Width)).gameObject;
         return list;

@@ -20,7 +20,7 @@ public static class ShopViewBuilder
         ((RectTransform)combined.transform).Stretch();
         combined.startPadding = 34;
         combined.lineGapPadding = 0;
-        combined.endPadding = 80;
+        combined.endPadding = 0;
         var content = combined.rTransContent!;
         combined.nestedList.Add(DailyRewardListItemBuilder.BuildList(content, area));
         combined.nestedList.Add(BundleShopListItemBuilder.BuildList(content, area));
