@@ -10,7 +10,7 @@ namespace Velmora.Benchmarks.Load;
 /// </summary>
 public static class LoadBench
 {
-    private const int OursPort = 5111, BarePort = 5112;
+    private static readonly int OursPort = LoadWorld.FreePort(), BarePort = LoadWorld.FreePort();
 
     public static async Task<int> Run(string[] args)
     {

@@ -72,6 +72,22 @@ internal sealed class LoadWorld : IDisposable
         return 0;
     }
 
+    /// <summary>A port no one listens on now, from the system, so runs started by several people at once never meet.</summary>
+    public static int FreePort()
+    {
+        while (true)
+        {
+            var l = new TcpListener(System.Net.IPAddress.Loopback, 0);
+            l.Start();
+            var port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
+            l.Stop();
+            lock (HandedOut)
+                if (HandedOut.Add(port)) return port;
+        }
+    }
+
+    private static readonly HashSet<int> HandedOut = [];
+
     public static bool CanPin => Environment.ProcessorCount >= 8 && File.Exists("/usr/bin/taskset");
 
     private static string GeneratorCores => $"4-{Environment.ProcessorCount - 1}";

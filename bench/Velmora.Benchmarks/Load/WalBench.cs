@@ -10,7 +10,7 @@ namespace Velmora.Benchmarks.Load;
 /// </summary>
 public static class WalBench
 {
-    private const int OursPort = 5113, BarePort = 5114;
+    private static readonly int OursPort = LoadWorld.FreePort(), BarePort = LoadWorld.FreePort();
 
     public static async Task<int> Run(string[] args)
     {

@@ -141,8 +141,9 @@ public partial class BoardSubmit : Behaviour
         DOTween.Kill(this);
         DestroyCapture();
         RemoveBackKey();
-        bool busy = _state is E_STATE.Uploading or E_STATE.Completing;
-        if (!busy) _state = E_STATE.Closed;
+        // An upload still running is forgotten (its answer is ignored); a save in flight still lands in the player's data.
+        if (_state == E_STATE.Uploading) ShowBlocker(false);
+        if (_state != E_STATE.Completing) _state = E_STATE.Closed;
         if (!gameObject.activeInHierarchy || rTransDecoitemPanel is null)
         {
             gameObject.SetActive(false);

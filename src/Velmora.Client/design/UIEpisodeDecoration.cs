@@ -113,6 +113,9 @@ public class UIEpisodeDecoration : Behaviour
 
     public void OnClickSlot(int slotNo)
     {
+        // The chosen slot is drawn in front while chosen; the others keep the room's drawing order,
+        // so a rug chosen once does not stay over the sofa.
+        for (int i = 0; i < _episodeSlotList.Count; i++) _episodeSlotList[i].transform.SetSiblingIndex(i);
         foreach (var slot in _episodeSlotList)
         {
             bool chosen = slot.SlotId == slotNo;

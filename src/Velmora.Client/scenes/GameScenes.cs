@@ -16,6 +16,7 @@ public static class GameScenes
         RewardScreens.Register();
         VotingScreens.Register();
         LeagueScreens.Register();
+        SeasonScreens.Register();
         ShopScreens.Register();
         SceneManager.Register(EnumSceneNames._0_Init.ToString(), BuildInit);
         SceneManager.Register(EnumSceneNames._1_Login.ToString(), s => LoginBuilder(s));

@@ -42,6 +42,12 @@ public class DesignPlayTests
         Assert.False(w.Room.GetSlotIcon(1)!.activeSelf);
         Assert.Equal(DesignRules.ValueText(DataManager.MyDecoitemInfo!.GetTotalValue(w.Progress())), w.Lists.designStatusTap.valueScale!.tfTotalCost!.text);
 
+        // Taps on the sofa's clear pixels fall through to the rug below it; on its solid ones they stay
+        // (the rug, chosen after the sofa, went back under it when another slot was chosen).
+        var (clear, solid) = SofaPointsOverRug(w);
+        Assert.Equal("Slot_1", Velmora.Engine.UI.UiSystem.Current!.Raycast(RoomToPixel(clear))?.name);
+        Assert.Equal("Slot_2", Velmora.Engine.UI.UiSystem.Current!.Raycast(RoomToPixel(solid))?.name);
+
         // The list focuses the slot's item when the slot is chosen again.
         w.TapSlot(2);
         Assert.Equal(Sofa, w.Page(0).focusedIdentifier);
@@ -144,6 +150,41 @@ public class DesignPlayTests
     }
 
     [Fact]
+    public async Task A_server_that_is_down_leaves_the_view_offline_and_retry_stays_harmless()
+    {
+        using var w = new DesignWorld();
+        await w.Server.DisposeAsync();
+        MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.DESIGN, new DesignViewParam { episodeID = DesignWorld.Tutorial });
+        Assert.True(w.Host.RunUntil(() => w.View!.IsOffline, 60));
+        Assert.False(w.Room.gameObject.activeSelf);
+        Assert.True(w.Host.Tap("btnReload", 2));
+        Assert.True(w.Host.RunUntil(() => w.View!.IsOffline, 60));
+        Assert.Empty(w.Room.Slots);
+    }
+
+    [Fact]
+    public void Under_a_display_cutout_the_room_starts_below_it_and_the_capture_reads_the_room()
+    {
+        using var w = new DesignWorld(cutout: 40);
+        w.Open();
+        w.TapSlot(2); w.TapCard(0, Sofa);
+        Velmora.Engine.Media.Texture2D? shot = null;
+        w.Room.GetCompleteTexture(t => shot = t);
+        w.Host.Step(1);
+        var frame = Velmora.Engine.Media.ScreenCapture.CaptureScreenshotAsTexture();
+        Assert.Equal((1080, 1080), (shot!.width, shot.height));
+        foreach (int x in new[] { 20, 270, 520 })
+        {
+            var top = frame.GetPixel32(x, 960 - 1 - 40 - 2);
+            var captured = shot.GetPixel32(x * 2, 1079 - 4);
+            Assert.InRange(Math.Abs(top.r - captured.r) + Math.Abs(top.g - captured.g) + Math.Abs(top.b - captured.b), 0, 24);
+        }
+        var ui = Velmora.Engine.UI.UiSystem.Current!;
+        Assert.NotEqual("episodeBG", ui.Raycast(new System.Numerics.Vector2(270, 960 - 20))?.name); // the cut-out's band is not the room
+        Assert.Equal("episodeBG", ui.Raycast(new System.Numerics.Vector2(270, 960 - 60))?.name);
+    }
+
+    [Fact]
     public void Without_network_the_view_shows_the_warning_sign_and_retry_loads_the_room()
     {
         using var w = new DesignWorld();
@@ -164,6 +205,31 @@ public class DesignPlayTests
     }
 
     private static void Buy(DesignWorld w) => Assert.True(w.Host.Tap(w.Page(0).purchaseBanner!.pressBuy!.gameObject, 2));
+
+    // The room square fills the top of the 540 × 960 window at half scale; room units have y up from its centre.
+    private static System.Numerics.Vector2 RoomToPixel(System.Numerics.Vector2 p) => new(270 + p.X * 0.5f, 690 + p.Y * 0.5f);
+
+    /// <summary>Room points where the sofa overlaps the rug: one on a clear sofa pixel over solid rug, one on solid sofa.</summary>
+    private static (System.Numerics.Vector2 Clear, System.Numerics.Vector2 Solid) SofaPointsOverRug(DesignWorld w)
+    {
+        var sofa = w.Room.GetSlot(2)!.slotImage!.sprite!.texture;
+        var rug = w.Room.GetSlot(1)!.slotImage!.sprite!.texture;
+        var sofaOrigin = w.Room.GetSlot(2)!.transform is Velmora.Engine.UI.RectTransform a ? a.anchoredPosition - a.sizeDelta / 2 : default;
+        var rugOrigin = w.Room.GetSlot(1)!.transform is Velmora.Engine.UI.RectTransform b ? b.anchoredPosition - b.sizeDelta / 2 : default;
+        System.Numerics.Vector2? clear = null, solid = null;
+        for (int y = 2; y < sofa.height - 2 && (clear is null || solid is null); y += 2)
+            for (int x = 2; x < sofa.width - 2; x += 2)
+            {
+                var room = sofaOrigin + new System.Numerics.Vector2(x, y);
+                var r = room - rugOrigin;
+                if (r.X < 2 || r.Y < 2 || r.X >= rug.width - 2 || r.Y >= rug.height - 2 || rug.GetPixel32((int)r.X, (int)r.Y).a < 200) continue;
+                byte alpha = sofa.GetPixel32(x, y).a;
+                if (alpha < 10 && clear is null) clear = room;
+                if (alpha > 245 && solid is null) solid = room;
+            }
+        Assert.True(clear is not null && solid is not null, "the sofa and rug pictures do not overlap as the room places them");
+        return (clear!.Value, solid!.Value);
+    }
 
     private static string CachedPath(string name) => TextureCaching.ResolveInsideDataFolder(name)!;
 }

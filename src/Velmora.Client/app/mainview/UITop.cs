@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 /// <summary>The main view's top bar: season gauge, currencies, shop button and back button.</summary>
 public class UITop : Behaviour
 {
-    public SeasonGaugeSlot? roundGauge;
+    public SeasonRoundGauge? roundGauge;
     public CurrencyBar? currencyBar;
     public Button? btnStore;
     public Button? btnBack;
@@ -45,11 +45,11 @@ public class UITop : Behaviour
 
     public void UpdateUiInfo()
     {
-        roundGauge?.UpdateGauge();
+        roundGauge?.UpdateGaugeWithCurrentStatus();
         currencyBar?.UpdateUI(false);
     }
 
-    public void UpdateExpGauge() => roundGauge?.UpdateGauge();
+    public void UpdateExpGauge() => roundGauge?.UpdateGaugeWithCurrentStatus();
 
     public void SetRoundGaugeVisible(bool visible) => roundGauge?.gameObject.SetActive(visible);
 

@@ -39,24 +39,11 @@ public static class TopBarBuilder
         return button;
     }
 
-    private static SeasonGaugeSlot BuildGauge(RectTransform band)
+    private static SeasonRoundGauge BuildGauge(RectTransform band)
     {
-        var root = UiFactory.CreateRect("SeasonGauge", band).Place(MidLeft, new Vector2(UiMetrics.BarInset, 0), new Vector2(116, 116));
-        var gauge = root.gameObject.AddComponent<SeasonGaugeSlot>();
-        UiKit.Image("Track", root, MainViewArt.Ring, UiPalette.SandDark).Stretch();
-        var fill = UiKit.Image("Fill", root, MainViewArt.Ring, UiPalette.Teal).Stretch();
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Radial360;
-        fill.fillOrigin = (int)Image.Origin360.Top;
-        fill.fillClockwise = true;
-        fill.fillAmount = 0f;
-        gauge.imgFill = fill;
-
-        var level = UiKit.Label("tfLevel", root, "1", 46, UiPalette.Teal, Font.Display, TextAnchor.MiddleCenter);
-        level.Place(Center, new Vector2(0, 8), new Vector2(100, 56));
-        gauge.tfLevel = level;
-        var caption = UiKit.Label("Caption", root, LocalizationText.GetText("UI_Top_Level"), 18, UiPalette.Muted, Font.Body, TextAnchor.MiddleCenter);
-        caption.Place(Center, new Vector2(0, -28), new Vector2(100, 24));
+        var gauge = SeasonRoundGaugeBuilder.Build(band, 116);
+        ((RectTransform)gauge.transform).Place(MidLeft, new Vector2(UiMetrics.BarInset, 0), new Vector2(116, 116));
+        gauge.gameObject.name = "SeasonGauge";
         return gauge;
     }
 }

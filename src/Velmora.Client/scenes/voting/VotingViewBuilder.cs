@@ -69,7 +69,7 @@ public static class VotingViewBuilder
         UiKit.Image("Ground", top, null, L.Ground, raycast: true).Stretch(0, L.BarHeight, 0, 0);
         close = UiKit.RoundButton("btnClose", top, L.Button, 110, MissionArt.Close, Color.white, 44).Place(TopLeft, new Vector2(40, -52), new Vector2(110, 110));
         UiKit.Label("ThemeCaption", top, LocalizationText.GetText("Voting_Theme").ToUpperInvariant(), UiFontSize.Caption, L.SoftText.WithAlpha(0.8f), Font.Display).Place(TopCenter, new Vector2(0, -58), new Vector2(600, 40));
-        theme = UiKit.Label("tfTheme", top, "", 52, Color.white, Font.Display).Place(TopCenter, new Vector2(0, -100), new Vector2(720, 80));
+        theme = UiKit.Label("tfTheme", top, "", 52, Color.white, Font.Display).Place(TopCenter, new Vector2(0, -100), new Vector2(640, 80));
         theme.horizontalOverflow = HorizontalWrapMode.Wrap;
         theme.resizeTextForBestFit = true;
         var pill = UiKit.Pill("StepPill", top, L.Button, new Vector2(170, 90)).Place(TopRight, new Vector2(-40, -62), new Vector2(170, 90));
@@ -94,8 +94,8 @@ public static class VotingViewBuilder
 
     private static (Transform Effect, Transform Thumb, Velmora.Engine.Animations.Animator Anim) BuildEffects(RectTransform root)
     {
-        var glowSize = new Vector2(L.PanelWidth + 120, L.PanelHeight + 120);
-        var effect = UiKit.Image("transEffect", root, LookSprites.ShadowExact(new Vector2(L.PanelWidth, L.PanelHeight), L.PanelRadius, 60), L.Gold.WithAlpha(0.9f)).Place(Center, Vector2.Zero, glowSize);
+        var glowSize = new Vector2(L.PanelWidth + 2 * VotingArt.ShadowSpread, L.PanelHeight + 2 * VotingArt.ShadowSpread);
+        var effect = UiKit.Image("transEffect", root, VotingArt.Shadow, L.Gold.WithAlpha(0.9f)).Place(Center, Vector2.Zero, glowSize);
         effect.gameObject.SetActive(false);
 
         var thumb = UiFactory.CreateRect("transThumb", root).Place(Center, Vector2.Zero, new Vector2(130, 130));

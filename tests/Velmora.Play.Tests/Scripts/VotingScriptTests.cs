@@ -1,0 +1,23 @@
+namespace Velmora.Play.Tests.Scripts;
+
+/// <summary>A voting round played by script: the taps on the rooms go through the real input path to the reward.</summary>
+public class VotingScriptTests
+{
+    private static readonly string Script = Path.Combine(Repo.Root, "scripts", "play", "voting.txt");
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_round_played_by_taps_reaches_the_voting_reward(bool headless)
+    {
+        if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return; // needs a screen; the test script provides a virtual one
+        var shots = AppProcess.TempFolder();
+        string[] args = ["--script=" + Script, "--shots=" + shots, "--DataFolder=" + AppProcess.TempFolder(), "--ServerFastMode=true"];
+        var r = AppProcess.Run(TimeSpan.FromMinutes(3), headless ? ["--headless", .. args] : args);
+        Assert.False(r.TimedOut, r.Output + r.Errors);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Errors}\n{r.Output}");
+        foreach (var name in new[] { "voting-pair.png", "voting-chosen.png", "voting-skipped.png", "voting-reward.png" })
+            Assert.True(Shots.NonBackgroundShare(Path.Combine(shots, name)) > 0.05, name + " is missing or blank");
+    }
+}
