@@ -34,6 +34,8 @@ internal static class HelpText
           Density                screen density in dpi (160)
           CutoutHeight           simulated display cut-out at the top, in pixels (0)
           Offline                true makes the device report no network
+          FacebookUrl            the game's first social page (http/https); empty hides its button
+          InstagramUrl           its photo-sharing page, likewise
           ServerFastMode         embedded server only: voting ends in a minute and rivals act quickly
           RivalCount             embedded server only: number of simulated rival players (100)
 
