@@ -53,6 +53,16 @@ public sealed class DesktopNotifications : IDisposable
     /// <summary>Withdraws a notification shown earlier, by any process of the same user.</summary>
     public bool Close(uint id) => id != 0 && Run(async c => { await c.CallMethodAsync(CloseMessage(c, id)); return true; }, false);
 
+    /// <summary>True when a notification service answers on the bus.</summary>
+    public bool IsAvailable() => Run(async c => { await c.CallMethodAsync(CapabilitiesMessage(c)); return true; }, false);
+
+    private static MessageBuffer CapabilitiesMessage(DBusConnection c)
+    {
+        using var writer = c.GetMessageWriter();
+        writer.WriteMethodCallHeader(Service, ObjectPath, Service, "GetCapabilities", null, MessageFlags.None);
+        return writer.CreateMessage();
+    }
+
     private static MessageBuffer CloseMessage(DBusConnection c, uint id)
     {
         using var writer = c.GetMessageWriter();

@@ -17,7 +17,7 @@ public class PushPlanTests
           "SeasonEnd:0:86400 EpisodeStart:1003:11" },
         { "exactly 1800 s apart is too close", 86_400, [(1001, 3_600)], [(1001, 5_400), (1002, 5_401)],
           "SeasonEnd:0:86400 EpisodeStart:1001:3600 VotingEnd:1002:5401" },
-        { "a past season end is still planned (the service drops it)", -30, [(1001, 100)], [], "SeasonEnd:0:-30 EpisodeStart:1001:100" },
+        { "a past season end is still planned (the service drops it) and still keeps its gap", -30, [(1001, 100), (1002, 2_000)], [], "SeasonEnd:0:-30 EpisodeStart:1002:2000" },
     };
 
     [Theory]
