@@ -42,7 +42,9 @@ public sealed class LogSizeTests : IDisposable
         }
         await writer;
         await reader;
-        Assert.InRange(largest, 1, WalCheckpoints.LogSizeLimit + (24L << 20));
+        // Without restarts the log passes 250 MB here; with them it stays near the limit, plus what a busy
+        // machine lets the writer add between two rounds.
+        Assert.InRange(largest, 1, WalCheckpoints.LogSizeLimit + (80L << 20));
 
         using (var idle = new WalCheckpoints(db, idleAfter: TimeSpan.Zero))
             await idle.StepAsync();

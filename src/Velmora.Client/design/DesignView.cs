@@ -59,6 +59,7 @@ public partial class DesignView : BaseContent
         _param = param;
         if (!_isShown) BackButtonHandler.Instance?.RegisterEvent(BackKey);
         _isShown = true;
+        KeepClearOfCutout();
         _leaving = false;
         IsLoaded = false;
         if (DSStatic.IsOffline) { SetForOffline(); return; }
@@ -179,6 +180,14 @@ public partial class DesignView : BaseContent
     }
 
     private bool IsTutorialEpisode => episodeType == "TUTORIAL";
+
+    /// <summary>The room starts under the display cut-out, where the capture reads it.</summary>
+    private void KeepClearOfCutout()
+    {
+        if (transform is not RectTransform rt) return;
+        float scale = DefineValues.CanvasScale > 0 ? DefineValues.CanvasScale : 1f;
+        rt.offsetMax = new System.Numerics.Vector2(rt.offsetMax.X, -TextureCapture.CutoutHeight / scale);
+    }
 
     private int SelectedSlotCount => DataManager.EpisodeProgressContainer?.SetSelectedSlotCount(EpisodeCode) ?? 0;
 

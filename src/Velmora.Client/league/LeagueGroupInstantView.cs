@@ -32,6 +32,8 @@ public class LeagueGroupInstantView : BaseContent
     public GameObject? goOptionalUserData;
     public GameObject? goTimerBanner;
     public Behaviour? animTimer;
+    /// <summary>Takes the countdown's place once voting has ended.</summary>
+    public GameObject? goFinalBanner;
     /// <summary>Shown while the group's answer is on its way.</summary>
     public GameObject? goLoading;
 
@@ -150,6 +152,7 @@ public class LeagueGroupInstantView : BaseContent
         btnRight?.gameObject.SetActive(hasGroup);
         bool completed = Status == E_LEAGUE_STATUS.COMPLETED;
         goTimerBanner?.SetActive(!completed);
+        goFinalBanner?.SetActive(completed);
         if (animTimer is not null) animTimer.enabled = !completed;
 
         int episodeCode = result.episode?.id is > 0 ? result.episode.id : _param?.episodeID ?? 0;

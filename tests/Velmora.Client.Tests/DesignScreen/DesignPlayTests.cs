@@ -124,6 +124,30 @@ public class DesignPlayTests
     }
 
     [Fact]
+    public void A_purchase_the_server_refuses_changes_nothing()
+    {
+        using var w = new DesignWorld();
+        w.Open();
+        w.TapSlot(2);
+        w.TapCard(0, SofaNotOwned);
+        var locked = w.Page(0).Groups[0].First(i => SlotDecoitemListItem.IsLockedItem(i.id, i.GetLockType));
+        DataManager.MyInfo!.myInfo.token = 100; // enough on this side: the server is the one to refuse
+        var banner = w.Page(0).purchaseBanner!;
+        var card = w.Card(0, SofaNotOwned);
+        banner.SetData(locked, card.OnPurchaseDecoitemCallback); // the server holds it locked
+        var before = DataManager.MyInfo!.GetCurrentStatusSnapshot();
+        Buy(w);
+        w.Host.RunSeconds(2);
+        var after = DataManager.MyInfo.GetCurrentStatusSnapshot();
+        Assert.Equal((before.cash, before.gold, before.token), (after.cash, after.gold, after.token));
+        Assert.Equal(0, locked.amount);
+        Assert.False(DataManager.MyDecoitemInfo!.IsUnlocked(locked.id));
+        Assert.Equal(1, w.Room.SlotTagCount());
+        Assert.Equal(new[] { 0, SofaNotOwned, 0, 0 }, w.Progress());
+        Assert.False(UINetLoadingBlocker.IsShowing, "the loading blocker stayed up after the refusal");
+    }
+
+    [Fact]
     public void My_items_is_empty_for_a_slot_the_player_owns_nothing_for()
     {
         using var w = new DesignWorld();
@@ -160,6 +184,28 @@ public class DesignPlayTests
         Assert.True(w.Host.Tap("btnReload", 2));
         Assert.True(w.Host.RunUntil(() => w.View!.IsOffline, 60));
         Assert.Empty(w.Room.Slots);
+    }
+
+    [Fact]
+    public void Under_a_display_cutout_the_room_starts_below_it_and_the_capture_reads_the_room()
+    {
+        using var w = new DesignWorld(cutout: 40);
+        w.Open();
+        w.TapSlot(2); w.TapCard(0, Sofa);
+        Velmora.Engine.Media.Texture2D? shot = null;
+        w.Room.GetCompleteTexture(t => shot = t);
+        w.Host.Step(1);
+        var frame = Velmora.Engine.Media.ScreenCapture.CaptureScreenshotAsTexture();
+        Assert.Equal((1080, 1080), (shot!.width, shot.height));
+        foreach (int x in new[] { 20, 270, 520 })
+        {
+            var top = frame.GetPixel32(x, 960 - 1 - 40 - 2);
+            var captured = shot.GetPixel32(x * 2, 1079 - 4);
+            Assert.InRange(Math.Abs(top.r - captured.r) + Math.Abs(top.g - captured.g) + Math.Abs(top.b - captured.b), 0, 24);
+        }
+        var ui = Velmora.Engine.UI.UiSystem.Current!;
+        Assert.NotEqual("episodeBG", ui.Raycast(new System.Numerics.Vector2(270, 960 - 20))?.name); // the cut-out's band is not the room
+        Assert.Equal("episodeBG", ui.Raycast(new System.Numerics.Vector2(270, 960 - 60))?.name);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class DesignWorld : IDisposable
     public int ShopOpened { get; private set; }
     public bool ExpectsExceptions { get; set; }
 
-    public DesignWorld(int windowWidth = 540, int windowHeight = 960, QuorinFramework.Network.NetworkCoreVelmora? net = null)
+    public DesignWorld(int windowWidth = 540, int windowHeight = 960, QuorinFramework.Network.NetworkCoreVelmora? net = null, int cutout = 0)
     {
         Directory.CreateDirectory(_folder);
         Server = EmbeddedServer.StartAsync(new ServerOptions
@@ -45,7 +45,7 @@ public sealed class DesignWorld : IDisposable
         Host = new HeadlessHost(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings, VirtualClock = true,
-            VirtualStartUtc = DateTime.UtcNow, WindowWidth = windowWidth, WindowHeight = windowHeight,
+            VirtualStartUtc = DateTime.UtcNow, WindowWidth = windowWidth, WindowHeight = windowHeight, CutoutHeight = cutout,
         });
         _clock.Host = Host;
         Logger.Shared.Enabled = true;

@@ -65,6 +65,7 @@ public sealed class LeagueGroupServerTests : IDisposable
         v = Open();
         Assert.Equal(E_LEAGUE_STATUS.COMPLETED, v.Status);
         Assert.False(v.goTimerBanner!.activeSelf);
+        Assert.True(v.goFinalBanner!.activeSelf);
         Assert.Equal(LeagueParticipantList.START_PADDING_COMPLETED, v.participantList!.startPadding);
         Assert.True(_w.Host.RunUntil(() => PicturesShown(v), 20));
         rows = v.participantList.ShownItems.OrderBy(r => r.dataIndex).ToList();

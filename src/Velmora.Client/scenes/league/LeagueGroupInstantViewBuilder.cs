@@ -9,7 +9,7 @@ using static Velmora.Engine.UI.UiAnchor;
 /// <summary>Builds the league group screen: title and countdown, the large picture with its slideshow, the standings.</summary>
 public static class LeagueGroupInstantViewBuilder
 {
-    public const int GAUGE_SEGMENTS = 8;
+    public const int GAUGE_SEGMENTS = 6;
     public const float PICTURE_SIZE = 700f;
     public const float PICTURE_TOP = 270f;
     public const float LIST_TOP = 1220f;
@@ -59,6 +59,13 @@ public static class LeagueGroupInstantViewBuilder
         view.tfTimer = UiKit.Label("tfTimer", banner.transform, "", 32, Color.white, Font.Display, TextAnchor.MiddleCenter)
             .Place(Center, new Vector2(24, 0), new Vector2(420, 60));
         view.goTimerBanner = banner.gameObject;
+
+        var final = UiKit.Pill("goFinalBanner", panel, UiPalette.Teal, new Vector2(440, 72)).Place(TopCenter, new Vector2(0, -184), new Vector2(440, 72));
+        UiKit.Icon("Trophy", final.transform, UiArt.Get("UI_Tab_Ranking"), 44, Color.white).Place(MidLeft, new Vector2(30, 0), new Vector2(44, 44));
+        UiKit.Label("Text", final.transform, LocalizationText.GetText("League_Final_Standings"), 32, Color.white, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, new Vector2(28, 0), new Vector2(340, 60));
+        final.gameObject.SetActive(false);
+        view.goFinalBanner = final.gameObject;
     }
 
     private static void BuildPicture(RectTransform panel, LeagueGroupInstantView view)
@@ -100,13 +107,13 @@ public static class LeagueGroupInstantViewBuilder
         var board = root.gameObject.AddComponent<LeagueDisplayStatusBoard>();
         var has = UiFactory.CreateRect("goHasCandidate", root);
         has.Stretch();
-        float step = 88f;
-        float x0 = -step * (GAUGE_SEGMENTS - 1) / 2f - LeagueSlideGauge.GAUGE_WIDTH_MAX / 2f + 6;
+        float step = LeagueSlideGauge.GAUGE_WIDTH_MAX + 12f;
+        float x0 = -step * (GAUGE_SEGMENTS - 1) / 2f - LeagueSlideGauge.GAUGE_WIDTH_MAX / 2f;
         for (int i = 0; i < GAUGE_SEGMENTS; i++)
         {
             var slot = new Vector2(x0 + i * step, 0);
             UiKit.Image("Track_" + i, has, MainViewArt.Marker, UiPalette.SandDark)
-                .Place(MidLeft, slot + new Vector2(PICTURE_SIZE / 2, 0), new Vector2(76, 12), new Vector2(0, 0.5f));
+                .Place(MidLeft, slot + new Vector2(PICTURE_SIZE / 2, 0), new Vector2(LeagueSlideGauge.GAUGE_WIDTH_MAX, 12), new Vector2(0, 0.5f));
             var fill = UiKit.Image("Segment_" + i, has, MainViewArt.Marker, UiPalette.Teal)
                 .Place(MidLeft, slot + new Vector2(PICTURE_SIZE / 2, 0), new Vector2(LeagueSlideGauge.GAUGE_WIDTH_MIN, 12), new Vector2(0, 0.5f));
             board.listGaugeRTransform.Add(fill.rectTransform);
