@@ -79,7 +79,7 @@ public sealed class LeagueResultTests : IDisposable
         Assert.Equal(E_CONTENT_TYPE.MISSION, reward.flowRoot);
 
         // The top bar's gauge shows the new standing.
-        var top = EngineObject.FindObjectOfType<UITop>()!.roundGauge!;
+        var top = (SeasonRoundGauge)EngineObject.FindObjectOfType<UITop>()!.roundGauge!;
         Assert.Equal(now.level.ToString(), top.tfLevel!.text);
     }
 

@@ -5,8 +5,8 @@ using Velmora.Engine.UI;
 /// <summary>The main view's top bar: season gauge, currencies, shop button and back button.</summary>
 public class UITop : Behaviour
 {
-    public SeasonRoundGauge? roundGauge;
-    public CurrencyBar? currencyBar;
+    public ITopBarGauge? roundGauge;
+    public ITopBarCurrencies? currencyBar;
     public Button? btnStore;
     public Button? btnBack;
     /// <summary>The currency strip itself: tapping a currency opens the shop as the plus does.</summary>
