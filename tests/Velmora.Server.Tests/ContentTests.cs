@@ -68,6 +68,12 @@ public sealed class ContentTests(ServerFixture f) : IClassFixture<ServerFixture>
         "Complete/1001001/1001002_541111511411.jpg",
         "season.json",
         "velmora.db",
+        // Digits of other scripts match a plain \d but are not numbers the server can read.
+        "profiles/users/%D9%A1%D9%A2.jpg",
+        "Textures/material_thumbnail/thumb_%EF%BC%92010101.jpg",
+        "profiles/client_profile/%EF%BC%91001001_client.jpg",
+        "Textures/%EF%BC%91001001/%EF%BC%91001001_00_2000000.jpg",
+        "Complete/%EF%BC%91001001/%EF%BC%91001001_111.jpg",
     };
 
     [Theory]

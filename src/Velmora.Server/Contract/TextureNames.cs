@@ -2,22 +2,22 @@ using System.Text.RegularExpressions;
 
 namespace Velmora.Server.Contract;
 
-/// <summary>Reads the content addresses; anything that does not match exactly is not served.</summary>
+/// <summary>Reads the content addresses; anything that does not match exactly is not served. Digits are ASCII only (\d would also take other scripts' digits, which int.Parse refuses).</summary>
 internal static partial class TextureNames
 {
-    [GeneratedRegex(@"^Textures/(\d{7})/(\d{7})_(\d{2})_(\d{7})\.(webp|jpg)$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^Textures/([0-9]{7})/([0-9]{7})_([0-9]{2})_([0-9]{7})\.(webp|jpg)$", RegexOptions.CultureInvariant)]
     private static partial Regex SlotTexture();
 
-    [GeneratedRegex(@"^Textures/material_thumbnail/thumb_(\d{7})\.jpg$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^Textures/material_thumbnail/thumb_([0-9]{7})\.jpg$", RegexOptions.CultureInvariant)]
     private static partial Regex Thumbnail();
 
-    [GeneratedRegex(@"^profiles/client_profile/(\d{7})_client\.jpg$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^profiles/client_profile/([0-9]{7})_client\.jpg$", RegexOptions.CultureInvariant)]
     private static partial Regex Client();
 
-    [GeneratedRegex(@"^profiles/users/(\d{1,9})\.jpg$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^profiles/users/([0-9]{1,9})\.jpg$", RegexOptions.CultureInvariant)]
     private static partial Regex User();
 
-    [GeneratedRegex(@"^Complete/(\d{7})/((\d{7})_([0-9A-Z]{3}){1,16}\.jpg)$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^Complete/([0-9]{7})/(([0-9]{7})_([0-9A-Z]{3}){1,16}\.jpg)$", RegexOptions.CultureInvariant)]
     private static partial Regex CompleteTexture();
 
     public static (int Episode, int Slot, int Texture, bool Jpeg)? ParseSlot(string path)

@@ -1,3 +1,5 @@
+using Velmora.Engine.Hosting;
+
 namespace Velmora.Client.Tests.Voting;
 
 /// <summary>Rounds played through the screen against the embedded server and its rivals.</summary>
@@ -51,6 +53,14 @@ public sealed class VotingRoundTests : IDisposable
         _w.Screenshot("voting_reward.png");
         // The pictures went back when the rooms left.
         Assert.All(_w.View.listCandidate, c => Assert.False(c.HasPicture));
+        // Tapping through the reward leads back to the missions.
+        for (int tap = 0; tap < 15 && _w.Main.currentType != E_CONTENT_TYPE.MISSION; tap++)
+        {
+            _w.Host.RunSeconds(1.2);
+            var overview = reward.rewardOverview!;
+            _w.Host.Tap((overview.gameObject.activeSelf ? overview.btnFullScreen! : reward.btnFullScreen!).gameObject, 1);
+        }
+        Assert.Equal(E_CONTENT_TYPE.MISSION, _w.Main.currentType);
     }
 
     public void Dispose() => _w.Dispose();

@@ -21,9 +21,9 @@ public static class VotingCandidateBuilder
 
         var card = UiFactory.CreateRect("cgEpisode", panel).Place(Center, Vector2.Zero, Size);
         var cgEpisode = card.gameObject.AddComponent<CanvasGroup>();
-        var shadow = UiKit.Image("Shadow", card, LookSprites.ShadowExact(Size, L.PanelRadius, 30), new Color(0, 0, 0, 0.45f)).Place(Center, new Vector2(0, -12), Size + new Vector2(60, 60));
+        var shadow = UiKit.Image("Shadow", card, VotingArt.Shadow, new Color(0, 0, 0, 0.5f)).Place(Center, new Vector2(0, -12), Size + new Vector2(2 * VotingArt.ShadowSpread, 2 * VotingArt.ShadowSpread));
         shadow.raycastTarget = false;
-        var bg = UiKit.Image("goDefaultBG", card, LookSprites.RoundedExact(Size, L.PanelRadius), L.Placeholder, raycast: true).Place(Center, Vector2.Zero, Size);
+        var bg = UiKit.Image("goDefaultBG", card, VotingArt.Panel, L.Placeholder, raycast: true).Place(Center, Vector2.Zero, Size);
         var spinner = RewardEffects.Spinner(card, Vector2.Zero);
         var noPicture = UiFactory.CreateRect("goNoPicture", card).Place(Center, new Vector2(0, 30), new Vector2(700, 220));
         UiKit.Icon("Icon", noPicture, MissionArt.Close, 72, L.SoftText.WithAlpha(0.6f)).Place(TopCenter, Vector2.Zero, new Vector2(72, 72));
@@ -37,7 +37,7 @@ public static class VotingCandidateBuilder
         picture.alpha = 0f;
         Corners(card);
 
-        var veil = UiKit.Image("goNonFrame", card, LookSprites.RoundedExact(Size, L.PanelRadius), new Color(0, 0, 0, 0)).Place(Center, Vector2.Zero, Size);
+        var veil = UiKit.Image("goNonFrame", card, VotingArt.Panel, new Color(0, 0, 0, 0)).Place(Center, Vector2.Zero, Size);
         veil.gameObject.SetActive(false);
 
         var frameSize = Size + new Vector2(2 * L.FrameWidth, 2 * L.FrameWidth);

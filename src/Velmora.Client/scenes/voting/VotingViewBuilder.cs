@@ -94,8 +94,8 @@ public static class VotingViewBuilder
 
     private static (Transform Effect, Transform Thumb, Velmora.Engine.Animations.Animator Anim) BuildEffects(RectTransform root)
     {
-        var glowSize = new Vector2(L.PanelWidth + 120, L.PanelHeight + 120);
-        var effect = UiKit.Image("transEffect", root, LookSprites.ShadowExact(new Vector2(L.PanelWidth, L.PanelHeight), L.PanelRadius, 60), L.Gold.WithAlpha(0.9f)).Place(Center, Vector2.Zero, glowSize);
+        var glowSize = new Vector2(L.PanelWidth + 2 * VotingArt.ShadowSpread, L.PanelHeight + 2 * VotingArt.ShadowSpread);
+        var effect = UiKit.Image("transEffect", root, VotingArt.Shadow, L.Gold.WithAlpha(0.9f)).Place(Center, Vector2.Zero, glowSize);
         effect.gameObject.SetActive(false);
 
         var thumb = UiFactory.CreateRect("transThumb", root).Place(Center, Vector2.Zero, new Vector2(130, 130));
