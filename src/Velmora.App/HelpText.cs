@@ -27,6 +27,10 @@ internal static class HelpText
           AnalyticsBaseUrl       analytics address; empty derives it from the server
           AnalyticsAppKey        analytics application key
           StorePublicKey         public key that store receipts are verified with
+          StoreFolder            the desktop store's own folder: its signing key and pending purchases
+                                 (default <DataFolder>/store, owner-only)
+          StoreCulture           the store's region for prices, e.g. de-DE (default: the system's)
+          StoreAutoApprove       true approves store purchases at once, without the purchase sheet
           DataFolder             where preferences, logs and caches live
                                  (default $XDG_DATA_HOME/Velmora or ~/.local/share/Velmora)
           WindowWidth            window width in pixels (540)
@@ -34,6 +38,8 @@ internal static class HelpText
           Density                screen density in dpi (160)
           CutoutHeight           simulated display cut-out at the top, in pixels (0)
           Offline                true makes the device report no network
+          FacebookUrl            the game's first social page (http/https); empty hides its button
+          InstagramUrl           its photo-sharing page, likewise
           ServerFastMode         embedded server only: voting ends in a minute and rivals act quickly
           RivalCount             embedded server only: number of simulated rival players (100)
 

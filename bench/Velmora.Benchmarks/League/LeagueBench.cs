@@ -13,7 +13,8 @@ namespace Velmora.Benchmarks.League;
 /// flicking a design history of 50 and 500 designs and the largest collection category, beside the same
 /// frames over the empty gallery (blocks interleaved, five rounds); and the time from opening a league
 /// group to all its visible pictures on a warm cache, beside the bare "/episode/get" round trip it waits on.
-/// Usage: league [flick|pictures] (both when none is named).
+/// "league window" (under xvfb-run): window fps while flicking a history of 500 beside the empty gallery.
+/// Usage: league [flick|pictures|window] (flick and pictures when none is named).
 /// </summary>
 public static class LeagueBench
 {
@@ -23,6 +24,7 @@ public static class LeagueBench
     public static void Run(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        if (which == "window") { Window(); return; }
         var dir = Path.Combine(Path.GetTempPath(), "velmora-bench-league-" + Guid.NewGuid().ToString("N"));
         var server = EmbeddedServer.StartAsync(new ServerOptions { DataFolder = Path.Combine(dir, "server"), Port = 0, FastMode = true, RivalCount = 12, RivalTickSeconds = -1 })
             .GetAwaiter().GetResult();
@@ -176,5 +178,78 @@ public static class LeagueBench
         Console.WriteLine($"league: group opened to every visible picture in place (warm cache, real time while unpaced frames run, embedded server): median {sMed:0.0} ms, min {sMin:0.0}; " +
             $"cold, first opening: {cold.Elapsed.TotalMilliseconds:0} ms; the bare /episode/get round trip: median {rMed:0.0} ms");
         Figures.Pair("league group to all visible pictures (warm)", sMed, rMed, sMin, rMin, "ms");
+    }
+
+    private sealed class FrameCounter : Behaviour
+    {
+        public double seconds;
+        public int frames;
+        private double _start = -1;
+
+        protected override void Update()
+        {
+            double now = Time.realtimeSinceStartup;
+            if (_start < 0) { _start = now; return; }
+            frames++;
+            if (now - _start >= seconds) Application.Quit();
+        }
+    }
+
+    /// <summary>The profile tab alone on a canvas between stand-ins for the bars, over a history of <paramref name="n"/> designs.</summary>
+    private static void ShowProfileAlone(int n)
+    {
+        MissionsBenchWorld.LogIn(4);
+        var list = DataManager.EpisodeProgressContainer!.episodeComplete;
+        long now = Utils.GetCurrentTimeSecondFromEpoch();
+        for (int i = 0; i < n; i++)
+            list.Add(new DB_UserEpisode { id = i + 1, episode_id = 1000001, decoitem_ids = "2010101", vote_end = now - 60 + (i % 2) * 7200, score = 300 + i % 200, rank = 1 + i % 10, rewarded = i % 3 == 0 });
+        var canvas = Velmora.Engine.UI.UiFactory.CreateCanvas("Canvas");
+        var frame = Velmora.Engine.UI.UiFactory.CreateRect("ContentFrame", canvas.transform);
+        frame.anchorMin = System.Numerics.Vector2.Zero;
+        frame.anchorMax = System.Numerics.Vector2.One;
+        frame.offsetMin = new System.Numerics.Vector2(0, 180);
+        frame.offsetMax = new System.Numerics.Vector2(0, -150);
+        var view = ProfileViewBuilder.Build(frame);
+        view.gameObject.SetActive(true);
+        view.ShowScene(null);
+    }
+
+    private static void Window()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("league: window figure skipped (no DISPLAY; run under xvfb-run)");
+            return;
+        }
+        Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11");
+        var fps = new Dictionary<int, List<double>> { [0] = new(), [500] = new() };
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (int n in new[] { 0, 500 })
+            {
+                var dir = Path.Combine(Path.GetTempPath(), "velmora-bench-league-" + Guid.NewGuid().ToString("N"));
+                GameBoot.ResetStatics();
+                var host = new DesktopHost(new HostOptions { DataFolder = dir, LogToFile = false, WindowWidth = 540, WindowHeight = 960 });
+                host.Runtime.TargetFrameRate = 60;
+                Logger.Shared.Enabled = false;
+                ShowProfileAlone(n);
+                var driver = new GameObject("Driver");
+                var flicker = driver.AddComponent<Flicker>();
+                flicker.input = host.Input;
+                flicker.low = 300;
+                flicker.high = 800;
+                var counter = driver.AddComponent<FrameCounter>();
+                counter.seconds = 4;
+                host.Run();
+                fps[n].Add(counter.frames / counter.seconds);
+                GameBoot.ResetStatics();
+                try { Directory.Delete(dir, true); } catch (IOException) { }
+            }
+        }
+        var (oMin, oMed) = Stats.MinMedian(fps[500]);
+        var (bMin, bMed) = Stats.MinMedian(fps[0]);
+        Console.WriteLine($"league: window 540x960 under the virtual screen at the 60 fps target, flicking a history of 500: median {oMed:0.0} fps (min {oMin:0.0}); " +
+            $"the empty gallery: median {bMed:0.0} fps (min {bMin:0.0}); goal >= 60");
+        Figures.Pair("window fps flicking a history of 500", oMed, bMed, oMin, bMin, "fps");
     }
 }

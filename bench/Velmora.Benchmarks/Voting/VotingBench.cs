@@ -151,7 +151,7 @@ public static class VotingBench
             w.View.OnClickClose();
             w.Host.Step(3);
         }
-        Console.WriteLine($"voting: mean frame cost headless (update + layout + draw list) while a pair changes ({change.Count} changes) against the pair standing still, interleaved");
+        Console.WriteLine($"voting: mean headless frame step (update, tweens, layout) while a pair changes ({change.Count} changes) against the pair standing still, interleaved");
         var (min, med) = Stats.MinMedian(change);
         var (bMin, bMed) = Stats.MinMedian(still);
         Figures.Pair("voting frame cost while pairs change", med, bMed, min, bMin, "ms");

@@ -26,6 +26,13 @@ namespace Tarvex.Analytics
             baseURL = GameSettings.AnalyticsBaseUrl;
         }
 
+        /// <summary>A store purchase; the record is posted once the analytics posting lands.</summary>
+        public static void ReportInAppPurchase(string order_id, string product_id, string currency_code, string currency_price, string receipt)
+        {
+            if (!IsAlive(Instance) || string.IsNullOrEmpty(token)) return;
+            Velmora.Engine.Platform.Logger.Shared.Info("Tarvex", "in-app purchase " + order_id + " " + product_id);
+        }
+
         public void SetDonDestory() => DontDestroyOnLoad(gameObject);
     }
 }

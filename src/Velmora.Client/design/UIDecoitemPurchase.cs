@@ -58,11 +58,11 @@ public class UIDecoitemPurchase : Behaviour
             AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("99. No More Coins");
             return;
         }
-        UINetLoadingBlocker.Show();
+        // The request holds the network blocker itself, from sending until its answer or its failure:
+        // a blocker of our own, lowered only on success, would stay up after a refused purchase.
         var callback = onPurchaseResultCallback;
         Net_PurchaseDecoitem.Send(result =>
         {
-            UINetLoadingBlocker.Hide();
             if (result.userDecoitem is null) { Log.LogError("purchase of {0} answered no item", item.id); return; }
             callback?.Invoke(result.userDecoitem);
         }, item.id);

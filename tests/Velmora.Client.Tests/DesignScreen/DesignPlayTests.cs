@@ -124,6 +124,30 @@ public class DesignPlayTests
     }
 
     [Fact]
+    public void A_purchase_the_server_refuses_changes_nothing()
+    {
+        using var w = new DesignWorld();
+        w.Open();
+        w.TapSlot(2);
+        w.TapCard(0, SofaNotOwned);
+        var locked = w.Page(0).Groups[0].First(i => SlotDecoitemListItem.IsLockedItem(i.id, i.GetLockType));
+        DataManager.MyInfo!.myInfo.token = 100; // enough on this side: the server is the one to refuse
+        var banner = w.Page(0).purchaseBanner!;
+        var card = w.Card(0, SofaNotOwned);
+        banner.SetData(locked, card.OnPurchaseDecoitemCallback); // the server holds it locked
+        var before = DataManager.MyInfo!.GetCurrentStatusSnapshot();
+        Buy(w);
+        w.Host.RunSeconds(2);
+        var after = DataManager.MyInfo.GetCurrentStatusSnapshot();
+        Assert.Equal((before.cash, before.gold, before.token), (after.cash, after.gold, after.token));
+        Assert.Equal(0, locked.amount);
+        Assert.False(DataManager.MyDecoitemInfo!.IsUnlocked(locked.id));
+        Assert.Equal(1, w.Room.SlotTagCount());
+        Assert.Equal(new[] { 0, SofaNotOwned, 0, 0 }, w.Progress());
+        Assert.False(UINetLoadingBlocker.IsShowing, "the loading blocker stayed up after the refusal");
+    }
+
+    [Fact]
     public void My_items_is_empty_for_a_slot_the_player_owns_nothing_for()
     {
         using var w = new DesignWorld();

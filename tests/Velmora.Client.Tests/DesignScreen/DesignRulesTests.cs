@@ -28,4 +28,17 @@ public class DesignRulesTests
         Assert.Equal(new[] { 101, 1101 }, DesignRules.SubCategories(S(1, "101,1101")));
         Assert.Empty(DesignRules.ParseItems("2010101,abc"));
     }
+
+    [Theory]
+    [InlineData(false, 2010101, 5, true)]
+    [InlineData(true, 0, 0, false)]       // no item in the answer
+    [InlineData(false, 2010101, 0, false)] // no copies
+    [InlineData(false, 2999999, 5, false)] // an item the catalogue does not know
+    public void A_purchase_answer_grants_only_a_known_item_with_copies(bool none, int id, int amount, bool grants)
+    {
+        using var world = new GameWorld();
+        Velmora.Client.Tests.Data.SpecFixture.LogIn(DataManager.Instance!);
+        var answer = none ? null : new DB_UserDecoitem { decoitem_id = id, amount = amount };
+        Assert.Equal(grants, Net_PurchaseDecoitem.Grants(answer));
+    }
 }

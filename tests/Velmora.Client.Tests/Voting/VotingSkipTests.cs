@@ -125,5 +125,28 @@ public sealed class VotingSkipTests : IDisposable
         Assert.Single(_w.Net.Votes);
     }
 
+    [Fact]
+    public void A_vote_lost_on_the_way_is_offered_again_by_the_channel_while_the_round_keeps_its_place()
+    {
+        bool drop = true;
+        _w.Net.FailOnTheWay = ev => ev is Net_VoteSave && drop;
+        _w.Open();
+        _w.Choose(0);
+        var popup = () => QuorinFramework.Popup.PopupManager.Instance.GetActivePopup() as Popup_NetworkError;
+        Assert.True(_w.Host.RunUntil(() => popup() is not null, 10));
+        // The round goes on behind the popup: the next pair arrives.
+        Assert.True(_w.Host.RunUntil(() => _w.View.CurrentStep == 1 && _w.View.IsPairStable, 15));
+        drop = false;
+        var retry = popup()!.btnRetry!;
+        Assert.True(_w.Host.RunUntil(() => retry.interactable, 5));
+        Assert.True(_w.Host.Tap(retry.gameObject, 2));
+        Assert.True(_w.Host.RunUntil(() => _w.Net.Answers.Any(a => a.Uri == "/vote/save" && a.Ok), 10));
+        Assert.Equal(1, _w.View.CurrentStep);
+        Assert.True(_w.Host.RunUntil(() => QuorinFramework.Popup.PopupManager.Instance.GetActivePopup() is null, 5));
+        _w.Host.RunSeconds(0.5);
+        _w.Choose(1);
+        Assert.True(_w.Host.RunUntil(() => _w.Net.Answers.Count(a => a.Uri == "/vote/save" && a.Ok) == 2, 10));
+    }
+
     public void Dispose() => _w.Dispose();
 }

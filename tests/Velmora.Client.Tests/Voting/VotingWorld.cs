@@ -13,10 +13,18 @@ public sealed class RecordingCore : NetworkCoreVelmora
 {
     public List<NetEvent> Sent { get; } = new();
     public List<(string Uri, bool Ok)> Answers { get; } = new();
+    /// <summary>Requests this says yes to fail on the way, as a dropped connection would, without being sent.</summary>
+    public Func<NetEvent, bool> FailOnTheWay { get; set; } = _ => false;
 
     public override void SendMessageToServer(NetEvent ev, Action<string, NetEvent> onSuccess, Action<RequestState, NetEvent> onFailed, int connectionTimeout, int timeout)
     {
         Sent.Add(ev);
+        if (FailOnTheWay(ev))
+        {
+            Answers.Add((ev.uri, false));
+            onFailed(RequestState.ConnectionTimedOut, ev);
+            return;
+        }
         base.SendMessageToServer(ev,
             (text, e) => { Answers.Add((e.uri, true)); onSuccess(text, e); },
             (state, e) => { Answers.Add((e.uri, false)); onFailed(state, e); }, connectionTimeout, timeout);
