@@ -118,7 +118,7 @@ public static class ShopBench
         MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.SHOP, null);
         host.Step(60);
         if (!host.RunUntil(() => IAPManager.Instance!.IsReady, 10)) { Console.WriteLine("shop: buy not measured (store not ready)"); return; }
-        var tokenText = EngineObject.FindObjectOfType<UITop>()!.currencyBar!.arrComponent.First(c => c.type == Enum_DataType.TOKEN).tfAmount!;
+        var tokenText = EngineObject.FindObjectsOfType<CurrencyBarComponent>().First(c => c.type == Enum_DataType.TOKEN && c.gameObject.activeInHierarchy).tfAmount!;
         using var http = new System.Net.Http.HttpClient();
         var body = new System.Net.Http.StringContent("{\"receipt\":\"x\",\"currencyCode\":\"USD\",\"currencyPrice\":\"0.99\"}", System.Text.Encoding.UTF8, "application/json");
         var buy = new List<double>(); var plain = new List<double>(); var frames = new List<double>();
