@@ -13,12 +13,14 @@ internal static class EmbeddedServerSetup
     public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder, IGameClock? clock = null)
     {
         if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl"))) return null;
+        // The desktop store keeps its key pair in its own owner-only folder, which only the store reads; the
+        // server is given the public half, and the private half never enters the settings or a log.
+        if (string.IsNullOrWhiteSpace(settings.Get("StoreFolder")))
+            settings.Set("StoreFolder", Path.Combine(clientDataFolder, "store"));
         if (string.IsNullOrWhiteSpace(settings.Get("StorePublicKey")))
         {
-            // The desktop store signs with the private half; it stays in memory, never in a log.
-            var keys = LocalStoreKeys.LoadOrCreate(clientDataFolder);
+            var keys = LocalStoreKeys.LoadOrCreate(LocalStore.PrepareFolder(settings.Get("StoreFolder", "")));
             settings.Set("StorePublicKey", keys.PublicKey);
-            settings.Set("StorePrivateKey", keys.PrivateKey);
         }
         // The local server takes analytics events only with the key the client sends; without a configured one,
         // both sides share a key made for this run.

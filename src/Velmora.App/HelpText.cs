@@ -27,6 +27,10 @@ internal static class HelpText
           AnalyticsBaseUrl       analytics address; empty derives it from the server
           AnalyticsAppKey        analytics application key
           StorePublicKey         public key that store receipts are verified with
+          StoreFolder            the desktop store's own folder: its signing key and pending purchases
+                                 (default <DataFolder>/store, owner-only)
+          StoreCulture           the store's region for prices, e.g. de-DE (default: the system's)
+          StoreAutoApprove       true approves store purchases at once, without the purchase sheet
           DataFolder             where preferences, logs and caches live
                                  (default $XDG_DATA_HOME/Velmora or ~/.local/share/Velmora)
           WindowWidth            window width in pixels (540)

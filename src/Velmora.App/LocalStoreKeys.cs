@@ -6,8 +6,8 @@ using Velmora.Server.Receipts;
 namespace Velmora.App;
 
 /// <summary>
-/// The local store's signing key pair, made on first start and kept in the data folder (owner-only
-/// file), so receipts the desktop store signs can be verified by the embedded server.
+/// The local store's signing key pair, made on first start and kept in the store's own folder (owner-only
+/// folder and file), so receipts the desktop store signs can be verified by the embedded server.
 /// </summary>
 internal static class LocalStoreKeys
 {

@@ -7,8 +7,9 @@ namespace Velmora.Server;
 /// <summary>Stand-alone server: settings from appsettings.json, VELMORA_ environment variables and --Key=Value.</summary>
 internal static class ServerMain
 {
-    public static async Task Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "events") return EventsCommand.Run(args[1..], Console.Out, Console.Error);
         var config = new ConfigurationBuilder()
             .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
             .AddEnvironmentVariables("VELMORA_")
@@ -29,5 +30,6 @@ internal static class ServerMain
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         await stop.Task;
         Console.WriteLine("Velmora server stopping");
+        return 0;
     }
 }

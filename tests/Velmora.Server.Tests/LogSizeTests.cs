@@ -21,11 +21,19 @@ public sealed class LogSizeTests : IDisposable
         const int rows = 20_000;
         long largest = 0;
         // Writes (about 160 MB of log frames) and reads go on without a pause while the checkpoints run,
-        // which is when passive checkpoints alone never let the log start over.
+        // which is when passive checkpoints alone never let the log start over. The writer keeps at most
+        // `Lead` rows (about 12 MB) ahead of the last finished round, so what the log holds between two rounds
+        // does not depend on how a busy machine schedules the checkpointing task against the writer.
+        const int Lead = 2000;
+        int written = 0, checkedUpTo = 0;
         var writer = Task.Run(() =>
         {
             for (var i = 0; i < rows; i++)
+            {
+                while (i - Volatile.Read(ref checkedUpTo) > Lead) Thread.Sleep(1);
                 db.Write((c, tx) => Sql.Run(c, "INSERT INTO filler(b) VALUES (@b)", tx, ("@b", blob)));
+                Volatile.Write(ref written, i + 1);
+            }
         });
         var reader = Task.Run(() =>
         {
@@ -35,15 +43,17 @@ public sealed class LogSizeTests : IDisposable
         {
             while (!writer.IsCompleted)
             {
+                var before = Volatile.Read(ref written);
                 await checkpoints.StepAsync();
                 largest = Math.Max(largest, WalBytes);
+                Volatile.Write(ref checkedUpTo, before);
                 await Task.Delay(10);
             }
         }
         await writer;
         await reader;
-        // Without restarts the log passes 250 MB here; with them it stays near the limit, plus what a busy
-        // machine lets the writer add between two rounds.
+        // Without restarts the log passes 250 MB here; with them it stays near the limit, plus the writer's lead
+        // and room for a few restarts that wait out a reader.
         Assert.InRange(largest, 1, WalCheckpoints.LogSizeLimit + (80L << 20));
 
         using (var idle = new WalCheckpoints(db, idleAfter: TimeSpan.Zero))

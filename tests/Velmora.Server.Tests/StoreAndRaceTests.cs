@@ -74,14 +74,19 @@ public sealed class StoreAndRaceTests(ServerFixture f) : IClassFixture<ServerFix
     {
         var p = await f.NewPlayerAsync();
         f.Sql("UPDATE users SET gold = 3500, cash = 0 WHERE id = @u", ("@u", p.Id));
-        var tasks = Enumerable.Range(0, 24).Select(i => f.PostAsync(i % 2 == 0 ? "/shop/buy_cash" : "/decoitem/buy", p,
-            i % 2 == 0 ? """{"messageIdx":1,"id":1}""" : """{"messageIdx":1,"decoitemId":2010101}""")).ToList();
+        // More item buys than the balance pays for on their own, so whatever order the requests are served in,
+        // the balance ends below the item's price (with as many item buys as cash packs, an order that served
+        // the items first left enough gold for more).
+        static bool IsCash(int i) => i % 3 == 0;
+        var tasks = Enumerable.Range(0, 36).Select(i => f.PostAsync(IsCash(i) ? "/shop/buy_cash" : "/decoitem/buy", p,
+            IsCash(i) ? """{"messageIdx":1,"id":1}""" : """{"messageIdx":1,"decoitemId":2010101}""")).ToList();
         var results = await Task.WhenAll(tasks);
-        var cashBuys = results.Where((r, i) => i % 2 == 0 && r.Status == HttpStatusCode.OK).Count();
-        var itemBuys = results.Where((r, i) => i % 2 == 1 && r.Status == HttpStatusCode.OK).Count();
+        var cashBuys = results.Where((r, i) => IsCash(i) && r.Status == HttpStatusCode.OK).Count();
+        var itemBuys = results.Where((r, i) => !IsCash(i) && r.Status == HttpStatusCode.OK).Count();
         Assert.All(results.Where(r => r.Status != HttpStatusCode.OK), r => Assert.Equal(1002, ServerFixture.ErrorCode(r.Json)));
 
         var item = f.Server.Game.Content.ItemById[2010101];
+        Assert.True(24 * item.price > 3500, "the item buys alone must be able to use up the balance");
         var (gold, cash) = f.Server.Game.Db.Read(c => Storage.Sql.One(c, "SELECT gold, cash FROM users WHERE id = @u", null,
             r => Tuple.Create(r.GetInt32(0), r.GetInt32(1)), ("@u", p.Id)))!.ToValueTuple();
         Assert.Equal(3500 - cashBuys * 1000 - itemBuys * item.price, gold);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using QuorinFramework;
 
 /// <summary>
@@ -70,11 +69,8 @@ public partial class DataManager : Singleton<DataManager>
         });
     }
 
-    public void InitLoginResult(Net_Login_Result result)
-    {
-        _myInfo = new MyInfo(result.me, result.userProfile, result.authToken, result.payCount, result.totalPrice);
-        DefineValues.UID = _myInfo.GetUserId.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>Stores the player who just logged in (the login answer is unpacked by the request records).</summary>
+    public void InitLogin(MyInfo info) => _myInfo = info;
 
     public void InitSpecData(SpecDataContainer spec)
     {
@@ -83,15 +79,16 @@ public partial class DataManager : Singleton<DataManager>
         _specShopInfoContainer = spec.CreateShoInfo();
     }
 
-    public void InitUserGameInfo(Net_SeasonInfo_Result result)
+    /// <summary>Stores the player's season data (the season answer is unpacked by the request records).</summary>
+    public void InitUserGameInfo(DB_UserSeason season, DB_UserReward[] rewards, DB_UserEpisode[] episodes, DB_UserDecoitem[] decoitems)
     {
         var spec = _specDataContainer
             ?? throw new InvalidOperationException("The spec tables must be in place before the season info is stored");
-        _mySeasonInfo = new SeasonInfoContainer(result.userSeason);
-        _myRewardHistory = new UserRewardHistoryContainer(result.userRewards);
+        _mySeasonInfo = new SeasonInfoContainer(season);
+        _myRewardHistory = new UserRewardHistoryContainer(rewards);
         _episodeProgressContainer ??= NewProgressContainer();
-        _episodeProgressContainer.InitCompleteEpisode(result.userEpisodes);
-        _decoitemInfoContainer = new DecoitemInfoContainer(spec.decoitems, result.userDecoitems);
+        _episodeProgressContainer.InitCompleteEpisode(episodes);
+        _decoitemInfoContainer = new DecoitemInfoContainer(spec.decoitems, decoitems);
         _localStatisticsDataContainer?.InitValues();
     }
 

@@ -7,7 +7,7 @@ using Velmora.Engine.UI;
 /// The voting banner on the mission screen: wide with its label while the list stands still,
 /// narrow with a short label while it scrolls. Its tap opens the voting screen.
 /// </summary>
-public class BannerVoting : Behaviour
+public class BannerVoting : Behaviour, IMissionBanner
 {
     /// <summary>Switches the main view's content and reports the press; the builder hands them in.</summary>
     public Action<E_CONTENT_TYPE, BaseViewParam?> changeView = (_, _) => { };

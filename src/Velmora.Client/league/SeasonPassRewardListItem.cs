@@ -120,7 +120,7 @@ public class SeasonPassRewardListItem : BaseListItem
         if (State != SeasonRules.ClaimState.Claimable || !MainViewManager.HasInstance) return;
         MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.REWARD,
             new RewardInstantViewParam { rewardType = E_REWARD_TYPE.SEASONPASS_LEVEL, rewardKey = _level, isPaidReward = false });
-        LobbyEvents.Button("QuestRewardClaim");
+        AppEventManager.AppEvent_LOBBY_BUTTON_CLICKED("QuestRewardClaim");
     }
 
     public void OnClickReward()

@@ -5,7 +5,7 @@ using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;
 
 /// <summary>The season level in a ring filled by the experience inside the level; "Max" and full at the top level.</summary>
-public class SeasonRoundGauge : Behaviour
+public class SeasonRoundGauge : Behaviour, ITopBarGauge
 {
     public Text? tfLevel;
     public Image? imgRoundGauge;

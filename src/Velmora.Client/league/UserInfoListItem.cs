@@ -44,13 +44,13 @@ public class UserInfoListItem : Behaviour
     public void OnTapChanged(int index)
     {
         _OnTapChanged?.Invoke(index);
-        LobbyEvents.Button(index == 0 ? "MyDesigns" : "MyCollections");
+        AppEventManager.AppEvent_LOBBY_BUTTON_CLICKED(index == 0 ? "MyDesigns" : "MyCollections");
     }
 
     public void OnClickSetting()
     {
         LeaguePopups.OpenSettings(OnUserProfileChanged);
-        LobbyEvents.Button("Option");
+        AppEventManager.AppEvent_LOBBY_BUTTON_CLICKED("Option");
     }
 
     public void OnClickNews() => Velmora.Engine.Platform.Logger.Shared.Info("UserInfoListItem", "Click News");

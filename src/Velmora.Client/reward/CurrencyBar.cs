@@ -7,7 +7,7 @@ using Velmora.Engine.UI;
 /// The three currencies in one right-aligned strip with a plus (shop) button, on a background
 /// that follows the numbers. Changes either redraw at once or count and then slide into place.
 /// </summary>
-public class CurrencyBar : Behaviour
+public class CurrencyBar : Behaviour, ITopBarCurrencies
 {
     public CurrencyBarComponent[] arrComponent = [];
     public RectTransform? rTransBG;

@@ -23,5 +23,6 @@ public static class GameBoot
         SDKInitializer.Instance = null;
         TarvexEvent.Instance = null;
         SocialSdk.ResetForNewRun();
+        AppEventManager.ResetForNewRun();
     }
 }

@@ -17,6 +17,7 @@ public static class GameScenes
         VotingScreens.Register();
         LeagueScreens.Register();
         SeasonScreens.Register();
+        ShopScreens.Register();
         SceneManager.Register(EnumSceneNames._0_Init.ToString(), BuildInit);
         SceneManager.Register(EnumSceneNames._1_Login.ToString(), s => LoginBuilder(s));
         SceneManager.Register(EnumSceneNames._2_MainView.ToString(), BuildLobby);

@@ -46,6 +46,12 @@ public static partial class GlobalFunctions
         var key = targetPath + "/" + fileName;
         UploadLog.Log("start Uploading " + key);
         var body = JsonRecords.WriteUtf8(BuildUploadBody(key, dataToSend));
+        SendUpload(body, onHttpComplete, renewed: false);
+    }
+
+    // A 401 (the token expired or a newer login replaced it) logs in again once and sends the picture once more.
+    private static void SendUpload(byte[] body, Action<UploadResponse>? onHttpComplete, bool renewed)
+    {
         var token = DataManager.Instance?.MyAuthToken;
         var request = UploadRequestFactory(GameSettings.ImageUploadUrl, body, token, UploadTimeoutSeconds);
         var host = TextureManager.Instance;
@@ -55,7 +61,21 @@ public static partial class GlobalFunctions
             ReportUpload(new UploadResponse(0, ""), onHttpComplete);
             return;
         }
-        host.StartCoroutine(CoAwaitUpload(request, onHttpComplete));
+        host.StartCoroutine(CoAwaitUpload(request, response =>
+        {
+            if (response.statusCode == 401 && !renewed
+                && NetworkClient.Instance?.networkCore is { } core
+                && core.RenewTokenForOutsideRequest(ok =>
+                {
+                    if (ok) SendUpload(body, onHttpComplete, renewed: true);
+                    else ReportUpload(response, onHttpComplete);
+                }))
+            {
+                UploadLog.Log("the upload's token was refused; logging in again");
+                return;
+            }
+            ReportUpload(response, onHttpComplete);
+        }));
     }
 
     public static SendImageData BuildUploadBody(string key, byte[] jpeg) =>
@@ -65,13 +85,15 @@ public static partial class GlobalFunctions
     internal static Func<string, byte[], string?, float, IUploadRequest> UploadRequestFactory =
         (url, body, token, timeout) => UploadRequest.Post(url, body, token, timeout);
 
-    private static IEnumerator CoAwaitUpload(IUploadRequest request, Action<UploadResponse>? onHttpComplete)
+    private static IEnumerator CoAwaitUpload(IUploadRequest request, Action<UploadResponse> onAnswer)
     {
+        UploadResponse response;
         using (request)
         {
             while (!request.isDone) yield return null;
-            ReportUpload(request.response, onHttpComplete);
+            response = request.response;
         }
+        onAnswer(response);
     }
 
     private static void ReportUpload(UploadResponse response, Action<UploadResponse>? onHttpComplete)

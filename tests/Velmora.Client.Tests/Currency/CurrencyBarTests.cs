@@ -10,7 +10,7 @@ public class CurrencyBarTests
     public void ASpendCountsDownOverHalfASecondThenTheBarSlidesToTheStillLayout()
     {
         using var w = new MainViewWorld(cash: 12480, gold: 1000, token: 45);
-        var bar = w.Manager.uiTop!.currencyBar!;
+        var bar = (CurrencyBar)w.Manager.uiTop!.currencyBar!;
         var gold = bar.arrComponent[1];
         Assert.Equal(1000, Shown(gold));
         float wideGold = gold.width;
@@ -37,7 +37,7 @@ public class CurrencyBarTests
     public void ABalanceFromTheServerRedrawsTheMainTopBarAtOnce()
     {
         using var w = new MainViewWorld(cash: 0, gold: 0, token: 0);
-        var bar = w.Manager.uiTop!.currencyBar!;
+        var bar = (CurrencyBar)w.Manager.uiTop!.currencyBar!;
         Assert.Equal("0", bar.arrComponent[0].tfAmount!.text);
         DataManager.MyInfo!.UpdateMyCurrencyInfo(new DB_UserCurrency { cash = 1234567, gold = 5, token = 7 });
         Assert.Equal(1234567, Shown(bar.arrComponent[0]));

@@ -45,9 +45,9 @@ public class AfterLoginTests
             // Network errors in the main view need a popup layer of its own; the login's went with its scene.
             Assert.NotNull(QuorinFramework.Popup.PopupLibrary.Instance?.Popup_NetworkError);
             Assert.NotNull(((CameraSetter)QuorinFramework.Popup.PopupLibrary.Instance!.cameraSetter!).myCanvas!.worldCamera);
-            var cash = manager.uiTop!.currencyBar!.arrComponent[0];
+            var cash = ((CurrencyBar)manager.uiTop!.currencyBar!).arrComponent[0];
             Assert.Equal(DataManager.MyInfo!.GetCash.ToString("#,##0"), cash.tfAmount!.text);
-            Assert.Equal(DataManager.MySeasonInfo!.level.ToString(), manager.uiTop.roundGauge!.tfLevel!.text);
+            Assert.Equal(DataManager.MySeasonInfo!.level.ToString(), ((SeasonRoundGauge)manager.uiTop.roundGauge!).tfLevel!.text);
             SaveShot(host, "after-login-missions");
 
             Assert.True(host.Tap("Tab_EXPLORE_Off", 2));

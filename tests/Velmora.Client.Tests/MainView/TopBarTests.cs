@@ -9,7 +9,7 @@ public class TopBarTests
     [InlineData("btnPlus")]
     [InlineData("BG")] // the strip between the amounts
     [InlineData("Currency_GOLD/Icon")] // an icon drawn over the strip
-    public void The_plus_and_the_currencies_open_the_shop(string path)
+    public void The_plus_and_the_currencies_open_the_shop_popup_over_the_current_screen(string path)
     {
         using var w = new MainViewWorld();
         var strip = UiDriver.Find("CurrencyBar")!.transform;
@@ -19,7 +19,8 @@ public class TopBarTests
         w.World.Host.Step();
         w.World.Host.Input.PointerUp(p.X, p.Y);
         w.World.Host.Step(2);
-        Assert.Equal(E_CONTENT_TYPE.SHOP, w.Manager.currentType);
+        Assert.IsType<Popup_Shop>(PopupManager.Instance.GetActivePopup());
+        Assert.Equal(E_CONTENT_TYPE.MISSION, w.Manager.currentType);
     }
 
     [Fact]

@@ -206,7 +206,7 @@ public class BannerVotingTests
     {
         using var w = new MissionWorld();
         w.Show();
-        var banner = w.View!.bannerVoting!;
+        var banner = (BannerVoting)w.View!.bannerVoting!;
         var host = w.World.Host;
         host.RunSeconds(0.5);
         Assert.True(banner.isOpen);

@@ -79,7 +79,7 @@ public sealed class LeagueResultTests : IDisposable
         Assert.Equal(E_CONTENT_TYPE.MISSION, reward.flowRoot);
 
         // The top bar's gauge shows the new standing.
-        var top = EngineObject.FindObjectOfType<UITop>()!.roundGauge!;
+        var top = (SeasonRoundGauge)EngineObject.FindObjectOfType<UITop>()!.roundGauge!;
         Assert.Equal(now.level.ToString(), top.tfLevel!.text);
     }
 
@@ -152,6 +152,34 @@ public sealed class LeagueResultTests : IDisposable
     [InlineData(500, 0, "0%")]
     public void The_bonus_is_the_experience_over_the_design_value_to_one_decimal(int exp, int price, string shown) =>
         Assert.Equal(shown, SeasonRules.BonusText(exp, price));
+
+    [Fact]
+    public void The_default_cover_fades_its_picture_then_its_gradient_and_the_rating_cover_hides_its_texts()
+    {
+        var holder = UiFactory.CreateStretched("Cover", _w.Main.transform);
+        var cover = holder.gameObject.AddComponent<LeagueResultDefaultCoverStep>();
+        cover.rImgEpisode = UiFactory.CreateRawImage("rImgEpisode", holder);
+        cover.rImgGradient = UiFactory.CreateImage("rImgGradient", holder, null, new Color(0.2f, 0.4f, 0.6f, 1f));
+        cover.StartCoroutine(cover.Show()!);
+        Assert.Equal(0f, cover.rImgEpisode.color.a);
+        Assert.Equal(0f, cover.rImgGradient.color.a);
+        _w.Host.RunSeconds(0.65);
+        Assert.Equal(1f, cover.rImgEpisode.color.a, 2);
+        Assert.InRange(cover.rImgGradient.color.a, 0.1f, 0.9f);
+        _w.Host.RunSeconds(0.4);
+        Assert.Equal(1f, cover.rImgGradient.color.a, 2);
+        Assert.Equal(0.4f, cover.rImgGradient.color.g, 2);
+
+        var rating = holder.gameObject.AddComponent<LeagueResultRatingCoverStep>();
+        rating.tfRating = UiKit.Label("tfRating", holder, "4.20", 40, UiPalette.Coral, Velmora.Engine.TextRendering.Font.Display);
+        rating.imgStar = UiFactory.CreateImage("imgStar", holder, null, UiPalette.HoneyBright);
+        Assert.Null(rating.Show());
+        Assert.Equal(0f, rating.tfRating.color.a);
+        Assert.Equal(UiPalette.Coral.r, rating.tfRating.color.r);
+        Assert.Equal(0f, rating.imgStar.color.a);
+        Assert.Null(holder.gameObject.AddComponent<LeagueResultExpCoverStep>().Show());
+        Assert.Null(holder.gameObject.AddComponent<LeagueResultRankCoverStep>().Show());
+    }
 
     public void Dispose() => _w.Dispose();
 }

@@ -33,6 +33,6 @@ public class ContentTapButton : Behaviour
         if (_OnTapClicked is null) return;
         _OnTapClicked(tapType);
         var now = MainViewManager.HasInstance ? MainViewManager.Instance.currentType : tapType;
-        LobbyEvents.SelectTab(tapType.ToString(), now.ToString());
+        AppEventManager.AppEvent_LOBBY_SELECT_BUTTON_CLICKED(tapType.ToString(), now.ToString());
     }
 }

@@ -5,8 +5,8 @@ using Velmora.Engine.UI;
 /// <summary>The main view's top bar: season gauge, currencies, shop button and back button.</summary>
 public class UITop : Behaviour
 {
-    public SeasonRoundGauge? roundGauge;
-    public CurrencyBar? currencyBar;
+    public ITopBarGauge? roundGauge;
+    public ITopBarCurrencies? currencyBar;
     public Button? btnStore;
     public Button? btnBack;
     /// <summary>The currency strip itself: tapping a currency opens the shop as the plus does.</summary>
@@ -84,7 +84,7 @@ public class UITop : Behaviour
         // Until the shop popup exists, the shop tab's content is the closest real screen.
         if (OpenShopPopup is { } open) open();
         else if (MainViewManager.HasInstance) MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.SHOP, null);
-        LobbyEvents.Button("Shop");
+        AppEventManager.AppEvent_LOBBY_BUTTON_CLICKED("Shop");
     }
 
     /// <summary>The settings popup saved a new name or bio; screens showing them refresh.</summary>
@@ -94,7 +94,7 @@ public class UITop : Behaviour
     {
         if (PopupLibrary.Instance?.Popup_Settings is not { } template) return;
         PopupManager.Instance.ShowPopup<Popup_Settings>(template)?.SetMessage(() => UserDataChanged?.Invoke());
-        LobbyEvents.Button("Option");
+        AppEventManager.AppEvent_LOBBY_BUTTON_CLICKED("Option");
     }
 
     public void OnClickBack()

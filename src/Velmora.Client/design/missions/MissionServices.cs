@@ -31,7 +31,7 @@ public sealed class MissionServices
     public Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; init; } = DefaultChangeView;
 
     /// <summary>Reports a lobby button press to analytics.</summary>
-    public Action<string> LobbyButtonClicked { get; init; } = LobbyEvents.Button;
+    public Action<string> LobbyButtonClicked { get; init; } = AppEventManager.AppEvent_LOBBY_BUTTON_CLICKED;
 
     private static void DefaultToast(string key) => ToastMessageManager.Instance.ShowMessage(key);
 

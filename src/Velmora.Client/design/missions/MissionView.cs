@@ -11,7 +11,7 @@ public class MissionView : BaseContent
     public MissionServices services = null!;
 
     public CombinedEpisodeMissionList? combinedList;
-    public BannerVoting? bannerVoting;
+    public IMissionBanner? bannerVoting;
     public bool isListStable = true;
     public bool isAvailable;
 

@@ -27,6 +27,7 @@ namespace QuorinFramework.Network
 
         private NetEvent? _renewal;
         private NetEvent? _lastRenewed;
+        private readonly HashSet<NetEvent> _outsideRenewals = new(ReferenceEqualityComparer.Instance);
 
         public override void SendMessageToServer(NetEvent ev, Action<string, NetEvent> onSuccess, Action<RequestState, NetEvent> onFailed, int connectionTimeout, int timeout)
         {
@@ -88,7 +89,7 @@ namespace QuorinFramework.Network
 
         private bool TryRenewToken(NetEvent ev)
         {
-            if (TokenRenewal is null || _renewal is not null || ReferenceEquals(ev, _lastRenewed)) return false;
+            if (TokenRenewal is null || _renewal is not null || ReferenceEquals(ev, _lastRenewed) || _outsideRenewals.Contains(ev)) return false;
             var login = TokenRenewal(FinishRenewal);
             if (login is null) return false;
             _renewal = login;
@@ -99,6 +100,36 @@ namespace QuorinFramework.Network
             messageIndex += 1;
             login.messageIdx = messageIndex;
             SendToServer(login);
+            return true;
+        }
+
+        /// <summary>
+        /// For a request sent outside the queue (a picture upload) that the server refused with 401: queues a login
+        /// that renews the token and calls <paramref name="done"/> once with whether it did, also when the login is
+        /// dropped. False (and no call) when no player is logged in.
+        /// </summary>
+        public bool RenewTokenForOutsideRequest(Action<bool> done)
+        {
+            NetEvent? login = null;
+            var finished = false;
+            void Finish(bool renewed)
+            {
+                if (finished) return;
+                finished = true;
+                RequestDropped -= OnDropped;
+                if (login is not null) _outsideRenewals.Remove(login);
+                done(renewed);
+            }
+            void OnDropped(NetEvent ev)
+            {
+                if (ReferenceEquals(ev, login)) Finish(false);
+            }
+            login = TokenRenewal?.Invoke(Finish);
+            if (login is null) return false;
+            RequestDropped += OnDropped;
+            // A login refused with 401 is not answered with yet another login.
+            _outsideRenewals.Add(login);
+            EnqueueNetworkMessage(login);
             return true;
         }
 

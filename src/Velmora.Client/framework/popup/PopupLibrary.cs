@@ -65,6 +65,16 @@ namespace QuorinFramework.Popup
             PopupBackground.color = PopupBackground.color.WithAlpha(0.8f);
         }
 
+        public void HidePopupBackgroundFast()
+        {
+            if (!_isBackgroundActive || PopupBackground is null) return;
+            _isBackgroundActive = false;
+            _backgroundFadeTween?.Kill();
+            _backgroundFadeTween = null;
+            PopupBackground.color = PopupBackground.color.WithAlpha(0f);
+            PopupBackground.enabled = false;
+        }
+
         public void HidePopupBackground()
         {
             if (!_isBackgroundActive || PopupBackground is null) return;

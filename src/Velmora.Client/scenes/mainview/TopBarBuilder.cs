@@ -16,9 +16,10 @@ public static class TopBarBuilder
         var top = band.gameObject.AddComponent<UITop>();
 
         top.roundGauge = BuildGauge(band);
-        top.currencyBar = CurrencyBarBuilder.Build(band, UiMetrics.BarInset, out var plus);
+        var currencies = CurrencyBarBuilder.Build(band, UiMetrics.BarInset, out var plus);
+        top.currencyBar = currencies;
         top.btnStore = plus;
-        top.btnCurrencies = CurrencyStripButton(top.currencyBar);
+        top.btnCurrencies = CurrencyStripButton(currencies);
         top.btnSettings = UiKit.RoundButton("btnSettings", band, UiPalette.Sand, 84, MainViewArt.Gear, UiPalette.Charcoal, 52)
             .Place(MidLeft, new Vector2(UiMetrics.BarInset + 116 + 20, 0), new Vector2(84, 84));
 

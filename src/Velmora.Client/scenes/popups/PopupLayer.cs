@@ -28,6 +28,8 @@ public static class PopupLayer
         library.Popup_Update = GenericPopupTemplates.Update;
         library.Popup_Settings = GenericPopupTemplates.Settings;
         library.Popup_AccountNotFound = AccountPopupTemplate.AccountNotFound;
+        library.Popup_Shop = Popup_ShopBuilder.Popup;
+        library.Popup_BundleInfo = Popup_BundleInfoBuilder.Popup;
         holder.gameObject.SetActive(true);
         return library;
     }

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.TextRendering;
+using Velmora.Engine.UI;
+using static Velmora.Engine.UI.UiAnchor;
+
+/// <summary>Sizes and small pieces the shop's builders share.</summary>
+internal static class ShopLook
+{
+    public const float Width = 1000;
+    public static readonly Vector2 DailySize = new(Width, 300);
+    public static readonly Vector2 BundleSize = new(Width, 330);
+    public static readonly Vector2 PackSize = new(316, 430);
+    public const float PackGap = 26;
+    public const float DividerHeight = BaseList.CategoryBandHeight;
+
+    /// <summary>A nested section of the shop's combined list: it never scrolls itself.</summary>
+    public static T Section<T>(Transform content, string name, Vector2 area) where T : BaseList, new()
+    {
+        var list = ListScaffold.Create<T>(content, name, area, new ScrollParam { movementType = E_MOVEMENT_TYPE.STATIC }, mask: false, catchDrags: false);
+        ListScaffold.PlaceInVerticalContent((RectTransform)list.transform, area.Y);
+        return list;
+    }
+
+    public static Text Label(Transform parent, string name, string text, int size, Color color, Font font, TextAnchor align,
+        Vector2 anchor, Vector2 pos, Vector2 box, Vector2? pivot = null)
+    {
+        var t = UiKit.Label(name, parent, text, size, color, font, align).Place(anchor, pos, box, pivot);
+        t.raycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A section title with a thin rule, as the currency categories and bundles use.</summary>
+    public static DefaultCategoryDivider Divider(Transform parent, float width)
+    {
+        var band = UiFactory.CreateRect("CategoryDivider", parent, new Vector2(width, DividerHeight));
+        var divider = band.gameObject.AddComponent<DefaultCategoryDivider>();
+        divider.tfTitle = Label(band, "tfTitle", "", UiFontSize.Body + 4, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(14, 4), new Vector2(width - 20, 64), new Vector2(0, 0.5f));
+        var rule = UiFactory.CreateImage("Rule", band, null, UiPalette.SandDark).Place(BottomCenter, new Vector2(0, 14), new Vector2(width - 20, 3));
+        rule.raycastTarget = false;
+        return divider;
+    }
+
+    /// <summary>A gift box drawn from the reward view's parts, with a glow behind when <paramref name="glow"/> is set.</summary>
+    public static RectTransform Gift(Transform parent, string name, float size, Color? tint = null)
+    {
+        var holder = UiFactory.CreateRect(name, parent, new Vector2(size, size));
+        var body = UiFactory.CreateImage("Body", holder, RewardArt.GiftBody, tint ?? Color.white).Place(BottomCenter, Vector2.Zero, new Vector2(size * 0.86f, size * 0.7f));
+        body.raycastTarget = false;
+        var lid = UiFactory.CreateImage("Lid", holder, RewardArt.GiftLid, tint ?? Color.white).Place(TopCenter, new Vector2(0, -size * 0.06f), new Vector2(size, size * 0.38f));
+        lid.raycastTarget = false;
+        return holder;
+    }
+}
