@@ -15,6 +15,8 @@ public class VelmoraPushMessage : LocalPushNotification
     public const string LargeIcon = "icon_0";
 
     private static VelmoraPushMessage? _instance;
+    // Whether the main view is up; the start-up wires it to the main view (which sits above the reminders).
+    private static Func<bool> _isInMainView = () => false;
     public List<long> pushMessageTimes = new(10);
 
     /// <summary>The platform service used by the next instance; by default the desktop one over the data folder.</summary>
@@ -30,6 +32,8 @@ public class VelmoraPushMessage : LocalPushNotification
             return _instance;
         }
     }
+
+    internal static void WireMainViewCheck(Func<bool> isInMainView) => _isInMainView = isInMainView;
 
     protected override void Awake()
     {
@@ -61,7 +65,7 @@ public class VelmoraPushMessage : LocalPushNotification
     /// <summary>Not before the player data exists: the start-up and login scenes have nothing to remind of.</summary>
     private void Schedule()
     {
-        if (!MainViewManager.HasInstance) return;
+        if (!_isInMainView()) return;
         InitLocalPushNotification();
         SetAllNotifications();
     }
