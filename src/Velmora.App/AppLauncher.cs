@@ -40,7 +40,7 @@ public static class AppLauncher
         options.AppVersion = AppVersion();
         bool headless = settings.GetBool("headless");
         // Only a windowed game leaves a notifier behind; headless runs are scripts and tests.
-        DesktopLocalPush.StartNotifier = headless ? null : NotifierProcess.Start;
+        DesktopLocalPush.StartNotifier = headless || play is not null || settings.GetBool("NoNotifier") ? null : NotifierProcess.Start;
         var dataFolder = DataFolder.Resolve(options.DataFolder);
         options.DataFolder = dataFolder;
         Velmora.Server.Hosting.RunningServer? server;

@@ -38,6 +38,7 @@ internal static class HelpText
           Density                screen density in dpi (160)
           CutoutHeight           simulated display cut-out at the top, in pixels (0)
           Offline                true makes the device report no network
+          NoNotifier             true: leave no reminder notifier behind at quit
           FacebookUrl            the game's first social page (http/https); empty hides its button
           InstagramUrl           its photo-sharing page, likewise
           ServerFastMode         embedded server only: voting ends in a minute and rivals act quickly

@@ -19,6 +19,8 @@ public sealed class WindowGame : IDisposable
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
         psi.ArgumentList.Add("--DataFolder=" + DataFolder);
         psi.ArgumentList.Add("--RivalCount=8");
+        // Tests leave no reminder notifier behind.
+        psi.ArgumentList.Add("--NoNotifier=true");
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["SDL_VIDEODRIVER"] = "x11";
         _app = Process.Start(psi)!;
