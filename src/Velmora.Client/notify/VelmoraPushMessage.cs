@@ -15,11 +15,13 @@ public class VelmoraPushMessage : LocalPushNotification
     public const string LargeIcon = "icon_0";
 
     private static VelmoraPushMessage? _instance;
+    // Whether the main view is up; the start-up wires it to the main view (which sits above the reminders).
+    private static Func<bool> _isInMainView = () => false;
     public List<long> pushMessageTimes = new(10);
 
     /// <summary>The platform service used by the next instance; by default the desktop one over the data folder.</summary>
     public static Func<ILocalPush?> CreateService = () =>
-        EngineRuntime.Current is { } rt ? new DesktopLocalPush(rt.PersistentDataPath, Path.Combine(AppContext.BaseDirectory, "icon_0.png")) : null;
+        EngineRuntime.Current is { } rt ? new DesktopLocalPush(rt.PersistentDataPath, ReminderIcon.Ensure(rt.PersistentDataPath)) : null;
 
     public static VelmoraPushMessage Instance
     {
@@ -31,11 +33,21 @@ public class VelmoraPushMessage : LocalPushNotification
         }
     }
 
+    internal static void WireMainViewCheck(Func<bool> isInMainView) => _isInMainView = isInMainView;
+
     protected override void Awake()
     {
         DontDestroyOnLoad(gameObject);
         localPush = CreateService?.Invoke();
         localPush?.ClearAllNotifications();
+    }
+
+    // Kept so that the reminders can still be timed at quit, when the run-long services may already be let go.
+    private TimeManager? _time;
+
+    protected override void Update()
+    {
+        if (_time is null && TimeManager.HasInstance) _time = TimeManager.Instance;
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
@@ -53,7 +65,7 @@ public class VelmoraPushMessage : LocalPushNotification
     /// <summary>Not before the player data exists: the start-up and login scenes have nothing to remind of.</summary>
     private void Schedule()
     {
-        if (!MainViewManager.HasInstance) return;
+        if (!_isInMainView()) return;
         InitLocalPushNotification();
         SetAllNotifications();
     }
@@ -69,7 +81,7 @@ public class VelmoraPushMessage : LocalPushNotification
     {
         pushMessageTimes = new List<long>(10);
         var spec = DataManager.SpecDataContainer;
-        var time = TimeManager.Instance;
+        var time = TimeManager.HasInstance ? TimeManager.Instance : _time;
         if (spec is null || time is null) return;
         var episodes = spec.AllEpisodes.Select(e => (e.id, e.start_time));
         var designs = (DataManager.EpisodeProgressContainer?.listEpisodeComplete ?? []).Select(d => (d.episode_id, d.vote_end));
