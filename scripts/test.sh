@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs the whole test suite. On a fresh Debian machine it first installs what the window tests
-# need (xvfb, xauth) when missing and run as root, and uses a virtual screen when there is no display.
+# need (xvfb, xauth, xdotool, and dunst with a session bus for the reminders) when missing and run as root, and uses a virtual screen when there is no display.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -12,6 +12,10 @@ need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
+# The reminder tests show notifications through a private session bus and dunst.
+command -v dunst >/dev/null 2>&1 || need+=(dunst)
+command -v dbus-launch >/dev/null 2>&1 || need+=(dbus-x11)
+command -v notify-send >/dev/null 2>&1 || need+=(libnotify-bin)
 if [ ${#need[@]} -gt 0 ] && [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing ${need[*]} for the window tests"
   apt-get update -qq >/dev/null 2>&1 || true

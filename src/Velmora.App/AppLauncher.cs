@@ -10,6 +10,7 @@ public static class AppLauncher
 {
     public static int Run(string[] args)
     {
+        if (NotifierProcess.TryRun(args, out var notifierExit)) return notifierExit;
         if (HelpText.Asked(args))
         {
             Console.WriteLine(HelpText.Text);
@@ -38,6 +39,8 @@ public static class AppLauncher
         var options = HostOptions.FromSettings(settings);
         options.AppVersion = AppVersion();
         bool headless = settings.GetBool("headless");
+        // Only a windowed game leaves a notifier behind; headless runs are scripts and tests.
+        DesktopLocalPush.StartNotifier = headless ? null : NotifierProcess.Start;
         var dataFolder = DataFolder.Resolve(options.DataFolder);
         options.DataFolder = dataFolder;
         Velmora.Server.Hosting.RunningServer? server;

@@ -74,7 +74,7 @@ internal static class DesignBenchWorld
         UiFactory.CreateImage("BG", root, null, UiPalette.Sand).rectTransform.Stretch();
         var valueScale = EpisodeValueScaleBuilder.Build(root, UiAnchor.TopRight, new Vector2(-30, -1250));
         var tabs = DesignSubStatusTapBuilder.Build(root, valueScale);
-        var list = SlotDecoitemListBuilder.Build(root, tabs);
+        var list = SlotDecoitemListBuilder.Build(root, tabs, new DesignServices());
         list.InitList();
         list.SetInitialDisplay(Episode);
         list.UpdateListOnSlotSelected(Slot, (_, _, done) => done(1), () => { });

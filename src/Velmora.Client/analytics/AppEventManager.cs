@@ -88,23 +88,17 @@ public static partial class AppEventManager
     /// <summary>Named by the content shown when it is sent, so a button that switches the view reports the new one.</summary>
     public static void AppEvent_LOBBY_BUTTON_CLICKED(string category)
     {
-        var current = MainViewManager.HasInstance ? MainViewManager.Instance.currentType : E_CONTENT_TYPE.DEFAULT;
-        var name = LobbyButtonEventName(current);
+        var name = _lobbyButtonEventName();
         if (name is null) return;
         dicParam.Clear();
         dicParam["CATEGORY"] = category;
         SendEvent(name, dicParam);
     }
 
-    internal static string? LobbyButtonEventName(E_CONTENT_TYPE current) => current switch
-    {
-        E_CONTENT_TYPE.RANKING => "RANKING_LOBBY_BUTTON_CLICKED",
-        E_CONTENT_TYPE.SHOP => "SHOP_LOBBY_BUTTON_CLICKED",
-        E_CONTENT_TYPE.EXPLORE => "EXPLORE_LOBBY_BUTTON_CLICKED",
-        E_CONTENT_TYPE.PROFILE => "USERINFO_LOBBY_BUTTON_CLICKED",
-        E_CONTENT_TYPE.DEFAULT or E_CONTENT_TYPE.DIVIDER => null,
-        _ => "DESIGN_LOBBY_BUTTON_CLICKED",
-    };
+    // The main view knows which content is shown; it names the event (null: no event) when the game wires it.
+    private static Func<string?> _lobbyButtonEventName = () => null;
+
+    internal static void WireLobbyButtonEventName(Func<string?> nameForCurrentContent) => _lobbyButtonEventName = nameForCurrentContent;
 
     /// <summary>Hands the event to the social SDK; the SDK writes it before returning, so the shared dictionary is free again.</summary>
     public static void SendEvent(string eventName, Dictionary<string, object?> param, float? valueToSum = null)

@@ -15,5 +15,6 @@ public class InitScene : Behaviour
         LocalizationText.Init();
         SceneController.SwitchScene(EnumSceneNames._1_Login, null, true);
         TarvexEvent.Initialize(GameSettings.AnalyticsAppKey, "");
+        _ = VelmoraPushMessage.Instance;
     }
 }

@@ -16,11 +16,16 @@ public class MainViewManager : Behaviour
     public UITop? uiTop;
     public Canvas? canvasUI;
     public BaseContent[] arrContent = [];
+    /// <summary>Contents built the first time they are asked for.</summary>
+    public Dictionary<E_CONTENT_TYPE, Func<BaseContent>> laterContents = new();
     public GameObject? goInstantBG;
     public GameObject? templateWarningSign;
 
     private readonly Dictionary<E_CONTENT_TYPE, BaseContent> _dicContent = new();
-    private E_CONTENT_TYPE _currentType = E_CONTENT_TYPE.MISSION;
+    /// <summary>The content shown when the main view opens.</summary>
+    public const E_CONTENT_TYPE FirstContent = E_CONTENT_TYPE.MISSION;
+
+    private E_CONTENT_TYPE _currentType = FirstContent;
     private E_CONTENT_TYPE _prevType = E_CONTENT_TYPE.DEFAULT;
     private float _bottomHeight;
     private float _topHeight;
@@ -55,7 +60,7 @@ public class MainViewManager : Behaviour
         UINetLoadingBlocker.Hide();
         if (!IsAlive(_instance)) _instance = this;
         uiBottom?.Initialize();
-        _currentType = E_CONTENT_TYPE.MISSION;
+        _currentType = FirstContent;
         _bottomHeight = (uiBottom?.transform as RectTransform)?.rect.height ?? 0f;
         _topHeight = (uiTop?.transform as RectTransform)?.rect.height ?? 0f;
         _rTransCanvas = canvasUI?.transform as RectTransform;
@@ -70,18 +75,7 @@ public class MainViewManager : Behaviour
     protected override void Start()
     {
         foreach (var content in arrContent)
-        {
-            if (content is null) continue;
-            _dicContent[content.cType] = content;
-            content.gameObject.SetActive(false);
-            if ((int)content.cType <= (int)E_CONTENT_TYPE.PROFILE && content.transform is RectTransform rt)
-            {
-                rt.anchorMin = Vector2.Zero;
-                rt.anchorMax = Vector2.One;
-                rt.offsetMax = new Vector2(0, -_topHeight);
-                rt.offsetMin = new Vector2(0, _bottomHeight);
-            }
-        }
+            if (content is not null) Adopt(content);
         if (_dicContent.TryGetValue(_currentType, out var first))
         {
             first.gameObject.SetActive(true);
@@ -123,13 +117,35 @@ public class MainViewManager : Behaviour
 
     public void ShowPrevView() => OnChangeView(_prevType, null);
 
-    /// <summary>A type with no content is an error of the scene set-up.</summary>
-    public BaseContent GetContent(E_CONTENT_TYPE type) =>
-        _dicContent.TryGetValue(type, out var c)
-            ? c
-            : throw new KeyNotFoundException("The main view has no content of type " + type);
+    /// <summary>The content of a type, built now if it has not been yet; a type with no content is an error of the scene set-up.</summary>
+    public BaseContent GetContent(E_CONTENT_TYPE type)
+    {
+        if (_dicContent.TryGetValue(type, out var c)) return c;
+        if (!laterContents.Remove(type, out var build))
+            throw new KeyNotFoundException("The main view has no content of type " + type);
+        var content = build();
+        Adopt(content);
+        return content;
+    }
 
     public BaseContent? GetCurrentContent() => _dicContent.GetValueOrDefault(_currentType);
 
-    public bool HasContent(E_CONTENT_TYPE type) => _dicContent.ContainsKey(type);
+    public bool HasContent(E_CONTENT_TYPE type) => _dicContent.ContainsKey(type) || laterContents.ContainsKey(type);
+
+    /// <summary>Whether the content of a type exists yet (contents are built when first asked for).</summary>
+    public bool IsBuilt(E_CONTENT_TYPE type) => _dicContent.ContainsKey(type);
+
+    // Hidden until shown; tab contents fill the space between the bars.
+    private void Adopt(BaseContent content)
+    {
+        _dicContent[content.cType] = content;
+        content.gameObject.SetActive(false);
+        if ((int)content.cType <= (int)E_CONTENT_TYPE.PROFILE && content.transform is RectTransform rt)
+        {
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            rt.offsetMax = new Vector2(0, -_topHeight);
+            rt.offsetMin = new Vector2(0, _bottomHeight);
+        }
+    }
 }

@@ -19,7 +19,7 @@ public class SpecShopInfoContainer
             else if (p.product_type == DB_SpecShopIAP.ProductTypeGold) shopIapGoldList.Add(p);
             productIds.Add(p.product_id);
         }
-        IAPManager.Instance?.Initialize(productIds.ToArray());
+        StoreProducts.Start(productIds.ToArray());
     }
 
     public int GetBundleProductCount => shopBundles.Length;

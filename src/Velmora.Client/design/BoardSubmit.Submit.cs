@@ -107,6 +107,6 @@ public partial class BoardSubmit
         };
         RemoveBackKey();
         _state = E_STATE.Closed;
-        DesignServices.ChangeView(E_CONTENT_TYPE.REWARD, param);
+        services.ChangeView(E_CONTENT_TYPE.REWARD, param);
     }
 }

@@ -15,6 +15,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public partial class BoardSubmit : Behaviour
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public DesignServices services = null!;
+
     public enum E_STATE { Closed, Open, Uploading, Completing, Done }
 
     public const float PANEL_IN = 0.7f;

@@ -1,28 +1,21 @@
 /// <summary>
-/// What the design screens need from services other screens own (toasts, the shop, the main view).
-/// The game's start-up leaves these on the real services; tests may point them at their own.
+/// What the design screens need from services other screens own (toasts, the shop, the main view). The
+/// game builds one with the real services and hands it to the screens' builders; tests build one with their own.
 /// </summary>
-public static class DesignServices
+public sealed class DesignServices
 {
     /// <summary>Shows a short notice given by its localisation key.</summary>
-    public static Action<string> ShowToast { get; set; } = DefaultToast;
+    public Action<string> ShowToast { get; init; } = DefaultToast;
 
     /// <summary>Opens the shop: its content until the shop has a popup of its own.</summary>
-    public static Action OpenShop { get; set; } = DefaultOpenShop;
+    public Action OpenShop { get; init; }
 
     /// <summary>Switches the main view's content.</summary>
-    public static Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; set; } = DefaultChangeView;
+    public Action<E_CONTENT_TYPE, BaseViewParam?> ChangeView { get; init; } = DefaultChangeView;
 
-    public static void Reset()
-    {
-        ShowToast = DefaultToast;
-        OpenShop = DefaultOpenShop;
-        ChangeView = DefaultChangeView;
-    }
+    public DesignServices() => OpenShop = () => ChangeView(E_CONTENT_TYPE.SHOP, null);
 
     private static void DefaultToast(string key) => ToastMessageManager.Instance.ShowMessage(key);
-
-    private static void DefaultOpenShop() => ChangeView(E_CONTENT_TYPE.SHOP, null);
 
     private static void DefaultChangeView(E_CONTENT_TYPE type, BaseViewParam? param)
     {

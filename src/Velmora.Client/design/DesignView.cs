@@ -13,6 +13,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public partial class DesignView : BaseContent
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public DesignServices services = null!;
+
     public CombinedSlotDecoitemList? combinedSlotDecoitemList;
     public UIEpisodeDecoration? uiEpisodeDecoration;
     public BoardSubmit? boardSubmit;
@@ -230,8 +233,8 @@ public partial class DesignView : BaseContent
         if (_leaving) return;
         _leaving = true;
         StopDelay();
-        if (uiEpisodeDecoration is null || !IsLoaded) { DesignServices.ChangeView(E_CONTENT_TYPE.MISSION, null); return; }
-        uiEpisodeDecoration.Capture(() => DesignServices.ChangeView(E_CONTENT_TYPE.MISSION, null));
+        if (uiEpisodeDecoration is null || !IsLoaded) { services.ChangeView(E_CONTENT_TYPE.MISSION, null); return; }
+        uiEpisodeDecoration.Capture(() => services.ChangeView(E_CONTENT_TYPE.MISSION, null));
     }
 
     /// <summary>Done: photographs the room and hands it to the submit board.</summary>

@@ -10,6 +10,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public class SlotDecoitemListItem : InteractableListItem
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public DesignServices services = null!;
+
     public GameObject? goSelectedItem;
     public Text? ownDecoitemCount;
     public GameObject? goCount;
@@ -163,7 +166,7 @@ public class SlotDecoitemListItem : InteractableListItem
         if (IsLockedItem(_decoitemId, _diSpec.GetLockType))
         {
             Log.LogError("{0} is locked", _decoitemId);
-            DesignServices.ShowToast("Locked_Decoitem");
+            services.ShowToast("Locked_Decoitem");
             return;
         }
         SetForLoading(true);

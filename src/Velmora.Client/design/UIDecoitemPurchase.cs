@@ -9,6 +9,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public class UIDecoitemPurchase : Behaviour
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public DesignServices services = null!;
+
     public Text? textName;
     public Text? textBuy;
     public Text? textPrice;
@@ -54,7 +57,7 @@ public class UIDecoitemPurchase : Behaviour
         var me = DataManager.MyInfo;
         if (me is null || !me.IsEnoughToSpend(item.price_type, item.price))
         {
-            DesignServices.OpenShop();
+            services.OpenShop();
             AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("99. No More Coins");
             return;
         }

@@ -87,7 +87,7 @@ public class UIEpisodeDecoration : Behaviour
             episodeBG.enabled = true;
         };
         _bgCallback = callback;
-        manager.GetTexture(episodeCode, 0, DefineValues.BackgroundTextureID, callback, null, true);
+        manager.GetRoomBackground(episodeCode, callback);
     }
 
     private IEnumerator CoSlotIconEffect(int[] slotIds)

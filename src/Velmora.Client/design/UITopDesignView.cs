@@ -5,6 +5,9 @@ using Velmora.Engine.UI;
 /// <summary>The design view's bar: back (captures the room and leaves), done (submits), the store and the currency bar.</summary>
 public class UITopDesignView : Behaviour
 {
+    /// <summary>The services other screens own; the builder hands them in.</summary>
+    public DesignServices services = null!;
+
     public Button? btnBack;
     public Button? btnDone;
     public Button? btnStore;
@@ -54,7 +57,7 @@ public class UITopDesignView : Behaviour
     {
         int code = designView?.EpisodeCode ?? 0;
         AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL(string.Format("{0}. Episode Quit {1}", code, code));
-        if (designView is null) { DesignServices.ChangeView(E_CONTENT_TYPE.MISSION, null); return; }
+        if (designView is null) { services.ChangeView(E_CONTENT_TYPE.MISSION, null); return; }
         designView.LeaveByBack();
     }
 
@@ -70,6 +73,6 @@ public class UITopDesignView : Behaviour
     {
         var tutorial = TutorialManager.Instance;
         if (tutorial is not null && tutorial.IsAnyTutorialPlaying) return;
-        DesignServices.OpenShop();
+        services.OpenShop();
     }
 }

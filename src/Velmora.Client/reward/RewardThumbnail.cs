@@ -24,7 +24,8 @@ public sealed class RewardThumbnail
         {
             if (!ReferenceEquals(_pending, cb) || _image is null || _image.IsDestroyed) { TextureManager.ReleaseTexture(tex); return; }
             _pending = null;
-            if (tex is not null) _image.ReplaceTexture(tex);
+            // A picture that could not be had clears the one before, which belongs to another item.
+            _image.ReplaceTexture(tex);
             _image.enabled = _image.texture is not null;
             arrived?.Invoke(tex);
         };

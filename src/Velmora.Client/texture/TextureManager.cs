@@ -29,6 +29,21 @@ public partial class TextureManager : Singleton<TextureManager>
             localCaching ? bytes => TextureCaching.CacheEpisodeSlotTexture(episodeCode, slotNo, textureID, bytes) : null);
     }
 
+    /// <summary>
+    /// The bare room the design view builds on. Leaving the design view stores a photograph of the decorated
+    /// room as the episode's background for the lists, so the room itself keeps its own copy of the original.
+    /// </summary>
+    public void GetRoomBackground(int episodeCode, Action<Texture2D?>? onComplete)
+    {
+        const Enum_TexutreCacheType type = Enum_TexutreCacheType.episode_bg;
+        var folder = DefineValues.GetEpisodeFolder(episodeCode);
+        var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D7}_00_2000000_room.{1}", episodeCode, DefineValues.JpegExtension);
+        var key = folder + "/" + name;
+        if (TryDeliverCached(type, key, onComplete, null)) return;
+        Fetch(key, DefineValues.GetSpriteTextureUrl(episodeCode, 0, DefineValues.BackgroundTextureID), type, onComplete, null,
+            bytes => TextureCaching.SaveDataToCacheFile(folder, name, bytes));
+    }
+
     public void GetThumbNailTexture(int textureID, Action<Texture2D?>? onComplete, Action<float>? onProgress, bool localCaching)
     {
         const Enum_TexutreCacheType type = Enum_TexutreCacheType.slot_thumbnail;

@@ -27,9 +27,18 @@ public sealed class CapturingPresenter : IWindowPresenter
     /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG; <paramref name="done"/> runs after (with the error, if any).</summary>
     public void CaptureNext(string path, Action<Exception?> done) => _wanted.Enqueue((path, done));
 
+    // The window opens at the library's default size and is then resized; the GL drawable takes the new size only
+    // once a frame has been shown at it, so the first frames at a size are read with a black band where the old
+    // drawable ended. A shot waits for the frames after those.
+    private const int FramesBeforeCapture = 2;
+    private (int W, int H) _size;
+    private int _framesAtSize;
+
     public void Present(GraphicsDevice device, int backBufferWidth, int backBufferHeight)
     {
         _inner.Present(device, backBufferWidth, backBufferHeight);
+        if ((backBufferWidth, backBufferHeight) != _size) (_size, _framesAtSize) = ((backBufferWidth, backBufferHeight), 0);
+        if (_framesAtSize++ < FramesBeforeCapture) return;
         if (_wanted.Count == 0 || backBufferWidth <= 0 || backBufferHeight <= 0) return;
         var pixels = new XnaColor[backBufferWidth * backBufferHeight];
         Exception? error = null;

@@ -163,6 +163,7 @@ public class DesignPlayTests
     {
         using var w = new DesignWorld();
         w.Open();
+        var bare = Sample(w.Room.episodeBG!.texture!);
         w.TapSlot(2); w.TapCard(0, Sofa);
         var cached = "1001001/1001001_00_2000000.jpg";
         var before = TextureCaching.IsPersistentDataCached(cached) ? File.ReadAllBytes(CachedPath(cached)) : [];
@@ -171,7 +172,15 @@ public class DesignPlayTests
         Assert.True(TextureCaching.IsPersistentDataCached(cached));
         Assert.NotEqual(before, File.ReadAllBytes(CachedPath(cached)));
         Assert.Equal(new[] { 0, Sofa, 0, 0 }, w.Progress()); // the design stays in progress
+
+        // Back in the room, the background is the bare room again: the photograph (sofa and all) is for the
+        // lists only, so a sofa taken out or swapped does not linger behind the room's live pictures.
+        w.Open();
+        Assert.Equal(bare, Sample(w.Room.episodeBG!.texture!));
     }
+
+    private static (int, int, Velmora.Engine.Media.Color32, Velmora.Engine.Media.Color32) Sample(Velmora.Engine.Media.Texture2D t) =>
+        (t.width, t.height, t.GetPixel32(t.width / 2, t.height / 2), t.GetPixel32(t.width / 3, t.height / 4));
 
     [Fact]
     public async Task A_server_that_is_down_leaves_the_view_offline_and_retry_stays_harmless()

@@ -51,8 +51,7 @@ public sealed class DesignWorld : IDisposable
         Logger.Shared.Enabled = true;
         GameBoot.Start();
         if (net is not null) NetworkClient.Instance!.networkCore = net;
-        DesignServices.ShowToast = Toasts.Add;
-        DesignServices.OpenShop = () => ShopOpened++;
+        DesignScreens.Register(new DesignServices { ShowToast = Toasts.Add, OpenShop = () => ShopOpened++ });
         Assert.True(Host.RunUntil(() => UiDriver.Find("loginButton") is not null, 30));
         Assert.True(Host.Tap("loginButton"));
         Assert.True(Host.RunUntil(() => EngineObject.FindObjectOfType<MissionView>() is { isAvailable: true }, 30));
@@ -111,7 +110,6 @@ public sealed class DesignWorld : IDisposable
 
     public void Dispose()
     {
-        DesignServices.Reset();
         Host.Dispose();
         GameBoot.ResetStatics();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();

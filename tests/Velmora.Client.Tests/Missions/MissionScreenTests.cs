@@ -44,24 +44,49 @@ public class MissionScreenTests
         Assert.True(w.Combined.missionStatusTap!.IsAlertVisible);
     }
 
-    [Fact]
-    public void A_collected_result_clears_the_badge_and_shows_both_result_panels()
+    public static TheoryData<bool, E_MISSION_STATUS[], string, bool> ResultCards => new()
+    {
+        // rewarded, state pills shown, the one note on the right, result banner and badge
+        { false, new[] { E_MISSION_STATUS.RESULT }, "See result", true },
+        { true, new[] { E_MISSION_STATUS.RESULT, E_MISSION_STATUS.REWARD_COMPLETE }, "View league", false },
+    };
+
+    [Theory, MemberData(nameof(ResultCards))]
+    public void A_result_card_shows_its_pills_and_one_note_and_a_collected_one_clears_the_badge(bool rewarded, E_MISSION_STATUS[] pills, string note, bool waiting)
     {
         using var w = new MissionWorld((e, d, now) =>
         {
             e.Add(MissionWorld.Ep(1000002, "DAILY", now - 3600, now + 3600));
             e.Add(MissionWorld.Ep(1000004, "BASIC", now - 9000, now - 60));
-            d.Add(MissionWorld.Design(1000004, now - 30, rewarded: true));
+            d.Add(MissionWorld.Design(1000004, now - 30, rewarded));
         });
         w.Show();
         w.Combined.SetTapAndList(1);
         w.World.Host.Step(2);
+        w.Screenshot($"missions_result_rewarded_{rewarded}.png");
         var card = w.Card(1, 1000004);
-        Assert.Equal(E_MISSION_STATUS.REWARD_COMPLETE, card.status);
-        var shown = card.statusList.Where(p => p.gameObject.activeSelf).Select(p => p.status).Distinct().OrderBy(s => s).ToArray();
-        Assert.Equal(new[] { E_MISSION_STATUS.RESULT, E_MISSION_STATUS.REWARD_COMPLETE }, shown);
-        Assert.False(card.goResult!.activeSelf);
-        Assert.False(w.Combined.missionStatusTap!.IsAlertVisible);
+        Assert.Equal(rewarded ? E_MISSION_STATUS.REWARD_COMPLETE : E_MISSION_STATUS.RESULT, card.status);
+        var shown = card.statusList.Where(p => p.gameObject.activeInHierarchy && p.name.StartsWith("Status_")).Select(p => p.status).OrderBy(s => s).ToArray();
+        Assert.Equal(pills, shown);
+        var notes = card.statusList.Where(p => p.gameObject.activeInHierarchy && p.name.StartsWith("Note_")).Select(p => p.GetComponent<Text>()!.text).ToArray();
+        Assert.Equal(new[] { note }, notes);
+        Assert.Equal(waiting, card.goResult!.activeSelf);
+        Assert.Equal(waiting, w.Combined.missionStatusTap!.IsAlertVisible);
+
+        // No two shown texts of the card cover each other.
+        var boxes = card.GetComponentsInChildren<Text>().Where(t => t.gameObject.activeInHierarchy && t.text.Length > 0)
+            .Select(t => (t.text, box: Box(t.rectTransform))).ToArray();
+        for (int i = 0; i < boxes.Length; i++)
+            for (int j = i + 1; j < boxes.Length; j++)
+                if (boxes[i].box is var a && boxes[j].box is var b && a.Item1 < b.Item3 && b.Item1 < a.Item3 && a.Item2 < b.Item4 && b.Item2 < a.Item4)
+                    Assert.Fail($"\"{boxes[i].text}\" overlaps \"{boxes[j].text}\"");
+    }
+
+    private static (float, float, float, float) Box(RectTransform r)
+    {
+        var c = new Vector3[4];
+        r.GetWorldCorners(c);
+        return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
     }
 
     [Fact]

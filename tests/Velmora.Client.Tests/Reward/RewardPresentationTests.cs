@@ -109,6 +109,22 @@ public sealed class RewardPresentationTests : IDisposable
     }
 
     [Fact]
+    public void A_box_item_whose_picture_cannot_be_had_shows_no_picture_rather_than_the_one_before()
+    {
+        const int NoSuchItem = 2999999;
+        _w.Open(new RewardInstantViewParam { rewardType = E_REWARD_TYPE.BUNDLE_PURCHASE, rewards = [Box(2010102), Box(NoSuchItem)], prevCurrency = _w.Me.GetCurrentStatusSnapshot() });
+        _w.TapWhenReady();
+        Assert.True(_w.WaitForContinue());
+        var picture = _w.Intro.DecoitemBoard!.rewardCell!.rImgDecoitem!;
+        Assert.NotNull(picture.texture);
+        _w.TapWhenReady();
+        Assert.True(_w.WaitForContinue());
+        Assert.Equal(1, _w.Intro.CurrentRewardIndex);
+        Assert.Null(picture.texture);
+        Assert.False(picture.enabled);
+    }
+
+    [Fact]
     public void Taps_before_a_reward_has_appeared_are_not_taken()
     {
         _w.Open(new RewardInstantViewParam { rewardType = E_REWARD_TYPE.EPISODE_COMPLETE, rewards = [Gold(100), Gold(50)], prevCurrency = _w.Me.GetCurrentStatusSnapshot() });

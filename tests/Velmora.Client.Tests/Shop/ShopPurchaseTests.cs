@@ -115,7 +115,7 @@ public sealed class ShopPurchaseTests : IDisposable
         PopupManager.Instance.ClosePopup(Popup!);
         _g.Host.RunSeconds(0.8);
 
-        DesignServices.OpenShop();
+        DesignScreens.GameServices().OpenShop();
         Assert.True(_g.Host.RunUntil(() => Popup is Popup_Shop, 5));
         Assert.Equal(sent, _g.Net.Sent.Count);
     }

@@ -95,3 +95,35 @@ public class ScriptFailureTests
         Assert.DoesNotContain("Scene: ", r.Output);
     }
 }
+
+/// <summary>Shots in the real window.</summary>
+public class WindowShotTests
+{
+    // The window opens at the library's default size (480 high) and is then resized; a shot of the first frames
+    // read a black band over the top of the picture, where the drawable had not grown yet.
+    [Fact]
+    public void A_shot_of_the_first_frame_has_no_black_band_at_the_top()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return; // needs a screen; the test script provides a virtual one
+        var folder = AppProcess.TempFolder();
+        Directory.CreateDirectory(folder);
+        var script = Path.Combine(folder, "first.txt");
+        File.WriteAllLines(script, ["shot first.png", "wait-scene _1_Login"]);
+        var shots = Path.Combine(folder, "shots");
+        var r = AppProcess.Run(TimeSpan.FromMinutes(2), "--script=" + script, "--shots=" + shots, "--DataFolder=" + Path.Combine(folder, "data"));
+        Assert.False(r.TimedOut, r.Output + r.Errors);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Errors}\n{r.Output}");
+        using var bmp = SkiaSharp.SKBitmap.Decode(Path.Combine(shots, "first.png"));
+        double Black(int from, int to)
+        {
+            long n = 0;
+            for (int y = from; y < to; y++)
+                for (int x = 0; x < bmp.Width; x++)
+                    if (bmp.GetPixel(x, y) is { Red: 0, Green: 0, Blue: 0 }) n++;
+            return n / (double)((to - from) * bmp.Width);
+        }
+        double top = Black(0, bmp.Height / 4), bottom = Black(bmp.Height * 3 / 4, bmp.Height);
+        Assert.False(top > 0.99 && bottom < 0.5, $"the top quarter is {top:P0} black, the bottom quarter {bottom:P0}");
+    }
+}

@@ -29,6 +29,9 @@ public class KeysAndQuitWindowTests
     public void A_signal_closes_the_game_through_its_quit_path_and_exits_0(string signal, int times)
     {
         WindowGame.SkipWithoutScreen();
+        // A run started in the background by a shell without job control ignores SIGINT; the game inherits that
+        // (as it should: the interrupt was not meant for it), so the signal cannot reach it here.
+        Skip.If(signal == "INT" && SigIntIgnored(), "SIGINT is ignored in this test run (it was started in the background)");
         using var g = WindowGame.Start();
         var progress = Path.Combine(g.DataFolder, "cacheEpisodeProgress.dat");
         File.Delete(progress);
@@ -38,6 +41,12 @@ public class KeysAndQuitWindowTests
         Assert.Contains("Closed", g.Output);
         Assert.DoesNotContain("[Engine]", g.Output);
         Assert.True(File.Exists(progress), "the quit path did not save the player's progress");
+    }
+
+    private static bool SigIntIgnored()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:"));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (2 - 1))) != 0;
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class DB_SpecShopIAP : DB_SpecShopInfoBase
     public override string GetProductId() => product_id;
 
     /// <summary>The store's localised price text.</summary>
-    public override string GetPrice() => IAPManager.HasInstance ? IAPManager.Instance!.GetProductMoneyString(product_id) : "";
+    public override string GetPrice() => StoreProducts.PriceText(product_id);
 
     public override string GetIconName() =>
         string.Format(GetProductType() == Enum_ShopProductType.IAP_Token ? "UI_Shop_Token_{0}" : "UI_Shop_Gold_{0}", order);

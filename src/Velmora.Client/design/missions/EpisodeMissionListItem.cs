@@ -83,7 +83,9 @@ public partial class EpisodeMissionListItem : InteractableListItem
         tfLiveTimer?.gameObject.SetActive(liveTimer);
 
         foreach (var panel in statusList)
-            if (panel is not null) panel.gameObject.SetActive(MissionStatusRules.IsPanelShown(panel.status, _currentStatus));
+            if (panel is not null) panel.gameObject.SetActive(panel.ownStateOnly
+                ? panel.status == _currentStatus
+                : MissionStatusRules.IsPanelShown(panel.status, _currentStatus));
         goResult?.SetActive(_currentStatus == E_MISSION_STATUS.RESULT);
         SetTimerAnimation();
 

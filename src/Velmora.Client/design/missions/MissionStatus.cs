@@ -4,4 +4,7 @@ using Velmora.Engine.Core;
 public class MissionStatus : Behaviour
 {
     public E_MISSION_STATUS status;
+
+    /// <summary>Shown in its own state only: the notes on the right share one spot, so a collected result shows just its own.</summary>
+    public bool ownStateOnly;
 }

@@ -16,7 +16,7 @@ public static class BoardSubmitBuilder
     private static readonly Vector2 SubmitSize = new(640, 136);
     private static readonly Vector2 ScriptSize = new(900, 700);
 
-    public static BoardSubmit Build(Transform parent)
+    public static BoardSubmit Build(Transform parent, DesignServices services)
     {
         var root = UiFactory.CreateStretched("BoardSubmit", parent);
         root.gameObject.SetActive(false);
@@ -31,6 +31,7 @@ public static class BoardSubmitBuilder
             .Place(TopCenter, new Vector2(0, -330), new Vector2(1000, 120));
 
         var panel = BuildPanel(root, out var board);
+        board.services = services;
         var script = BuildScriptPanel(root, out var cont);
 
         board.btnFullScreen = close;

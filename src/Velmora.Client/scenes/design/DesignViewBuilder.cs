@@ -8,7 +8,7 @@ using static DesignLayout;
 /// <summary>Builds the design view over the whole screen: the room square on top, the bar, the tabs and the item pages.</summary>
 public static class DesignViewBuilder
 {
-    public static DesignView Build(Transform parent)
+    public static DesignView Build(Transform parent, DesignServices services)
     {
         var root = UiFactory.CreateRect("DesignView", parent);
         root.gameObject.SetActive(false);
@@ -17,19 +17,20 @@ public static class DesignViewBuilder
         root.GetChild(0).GetComponent<Image>()!.raycastTarget = true;
 
         var room = UIEpisodeDecorationBuilder.Build(root);
-        var top = UITopDesignViewBuilder.Build(root, out var valueScale);
+        var top = UITopDesignViewBuilder.Build(root, services, out var valueScale);
         var tabs = DesignSubStatusTapBuilder.Build(root, valueScale);
-        var list = SlotDecoitemListBuilder.Build(root, tabs);
+        var list = SlotDecoitemListBuilder.Build(root, tabs, services);
         // The bar's shade falls over the list's top edge.
         top.transform.SetAsLastSibling();
 
-        var board = BoardSubmitBuilder.Build(root);
+        var board = BoardSubmitBuilder.Build(root, services);
 
         var warning = UiFactory.CreateRect("transWarning", root);
         warning.Stretch();
         warning.gameObject.SetActive(false);
 
         var view = root.gameObject.AddComponent<DesignView>();
+        view.services = services;
         view.cType = E_CONTENT_TYPE.DESIGN;
         view.uiEpisodeDecoration = room;
         view.uiTop = top;

@@ -11,26 +11,26 @@ public static class SlotDecoitemListBuilder
 {
     public static readonly Template Loading = new("LoadingSpinner", p => SlotDecoitemListItemBuilder.BuildSpinner(p!));
 
-    public static CombinedSlotDecoitemList Build(Transform parent, DesignSubStatusTap tabs)
+    public static CombinedSlotDecoitemList Build(Transform parent, DesignSubStatusTap tabs, DesignServices services)
     {
         var size = DesignLayout.PageSize;
         var scroll = new ScrollParam { scrollDirection = E_SCROLL_DIRECTION.HORIZONTAL, hasSnapper = true };
         var combined = ListScaffold.Create<CombinedSlotDecoitemList>(parent, "CombinedSlotDecoitemList", size, scroll);
         ((RectTransform)combined.transform).Place(TopCenter, new Vector2(0, -DesignLayout.ListTop), size);
-        combined.nestedList.Add(BuildPage(combined.rTransContent!, SlotDecoitemList.PAGE_ALL, size));
-        combined.nestedList.Add(BuildPage(combined.rTransContent!, SlotDecoitemList.PAGE_MINE, size));
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, SlotDecoitemList.PAGE_ALL, size, services));
+        combined.nestedList.Add(BuildPage(combined.rTransContent!, SlotDecoitemList.PAGE_MINE, size, services));
         combined.designStatusTap = tabs;
         return combined;
     }
 
-    private static SlotDecoitemList BuildPage(RectTransform pages, int index, Vector2 size)
+    private static SlotDecoitemList BuildPage(RectTransform pages, int index, Vector2 size, DesignServices services)
     {
         var scroll = new ScrollParam();
         var list = ListScaffold.Create<SlotDecoitemList>(pages, "SlotDecoitemList_" + index, size, scroll, mask: false);
         var page = (RectTransform)list.transform;
         ListScaffold.PlaceInHorizontalContent(page, size);
 
-        list.templateListItem = ListTemplate.Make(page, p => SlotDecoitemListItemBuilder.Build(p));
+        list.templateListItem = ListTemplate.Make(page, p => SlotDecoitemListItemBuilder.Build(p, services));
         list.itemPerLine = DesignLayout.CardsPerLine;
         list.perpendicularPadding = DesignLayout.CardGap;
         list.lineGapPadding = DesignLayout.CardGap;
@@ -41,7 +41,7 @@ public static class SlotDecoitemListBuilder
             list.isCategorizedList = true;
             list.goCategory = ListTemplate.Make(page, p => BuildDivider(p)).gameObject;
         }
-        list.purchaseBannerTemplate = UIDecoitemPurchaseBuilder.Banner;
+        list.purchaseBannerTemplate = UIDecoitemPurchaseBuilder.Banner(services);
         list.loadingTemplate = Loading;
 
         var nothing = UiFactory.CreateRect("goNothingSelected", page).Place(TopCenter, new Vector2(0, -60), new Vector2(900, 360));

@@ -9,7 +9,7 @@ using static DesignLayout;
 /// <summary>Builds an item card: focus frame, thumbnail, grade line, price row, count badge, lock veil and loading holder.</summary>
 public static class SlotDecoitemListItemBuilder
 {
-    public static SlotDecoitemListItem Build(Transform parent)
+    public static SlotDecoitemListItem Build(Transform parent, DesignServices services)
     {
         var size = DesignLayout.CardSize;
         var root = UiFactory.CreateRect("SlotDecoitemListItem", parent, size);
@@ -65,6 +65,7 @@ public static class SlotDecoitemListItemBuilder
         grade.imgLine = line;
 
         var item = root.gameObject.AddComponent<SlotDecoitemListItem>();
+        item.services = services;
         item.goSelectedItem = frame.gameObject;
         item.ownDecoitemCount = tfCount;
         item.goCount = count.gameObject;

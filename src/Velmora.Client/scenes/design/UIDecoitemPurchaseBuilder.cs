@@ -9,9 +9,9 @@ using static DesignLayout;
 /// <summary>Builds the purchase banner that covers a card's price row: "Buy (5)" over the price.</summary>
 public static class UIDecoitemPurchaseBuilder
 {
-    public static readonly Template Banner = new("UIDecoitemPurchase", p => Build(p!).gameObject);
+    public static Template Banner(DesignServices services) => new("UIDecoitemPurchase", p => Build(p!, services).gameObject);
 
-    public static UIDecoitemPurchase Build(Transform parent)
+    public static UIDecoitemPurchase Build(Transform parent, DesignServices services)
     {
         var size = new Vector2(DesignLayout.CardSize.X, 96);
         var root = UiFactory.CreateRect("UIDecoitemPurchase", parent, size);
@@ -31,6 +31,7 @@ public static class UIDecoitemPurchaseBuilder
         name.gameObject.SetActive(false);
 
         var banner = root.gameObject.AddComponent<UIDecoitemPurchase>();
+        banner.services = services;
         banner.pressBuy = press;
         banner.textBuy = buy;
         banner.textPrice = price;

@@ -9,7 +9,7 @@ using static DesignLayout;
 /// <summary>Builds the bar under the room: back, the design value, the currency bar (its plus opens the store) and done.</summary>
 public static class UITopDesignViewBuilder
 {
-    public static UITopDesignView Build(Transform parent, out EpisodeValueScale valueScale)
+    public static UITopDesignView Build(Transform parent, DesignServices services, out EpisodeValueScale valueScale)
     {
         var bar = UiFactory.CreateImage("UITopDesignView", parent, null, DesignArt.Bar)
             .Place(TopCenter, new Vector2(0, -DesignLayout.RoomSize), new Vector2(1080, DesignLayout.BarHeight));
@@ -41,6 +41,7 @@ public static class UITopDesignViewBuilder
         tip.SetActive(false);
 
         var top = bar.gameObject.AddComponent<UITopDesignView>();
+        top.services = services;
         top.btnBack = backBtn;
         top.btnDone = done;
         top.btnStore = plus;

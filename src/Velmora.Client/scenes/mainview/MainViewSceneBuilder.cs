@@ -31,13 +31,15 @@ public static class MainViewSceneBuilder
         var backdrop = UiKit.Image("goInstantBG", root, null, UiPalette.Backdrop, raycast: true).Stretch();
         var instantContents = UiFactory.CreateStretched("InstantContents", root);
 
+        // Only the first content is built with the scene; the others when first opened (most are not
+        // opened in a session's first minutes, and building them all made the main view's first frame slow).
         var contents = new List<BaseContent>();
+        var later = new Dictionary<E_CONTENT_TYPE, Func<BaseContent>>();
         foreach (var type in ContentRegistry.AllContents)
         {
             var parent = type.IsTab() ? tabContents : instantContents;
-            var content = ContentRegistry.TryGet(type, out var builder) ? builder(parent) : TemporaryContentBuilder.Build(parent, type);
-            content.cType = type;
-            contents.Add(content);
+            if (type == MainViewManager.FirstContent) contents.Add(BuildContent(type, parent));
+            else later[type] = () => BuildAsleep(type, parent);
         }
 
         canvas.gameObject.SetActive(true);
@@ -52,7 +54,38 @@ public static class MainViewSceneBuilder
         manager.uiBottom = bottom;
         manager.canvasUI = canvas;
         manager.arrContent = contents.ToArray();
+        manager.laterContents = later;
         manager.goInstantBG = backdrop.gameObject;
         managerGo.SetActive(true);
+    }
+
+    private static BaseContent BuildContent(E_CONTENT_TYPE type, Transform parent)
+    {
+        var content = ContentRegistry.TryGet(type, out var builder) ? builder(parent) : TemporaryContentBuilder.Build(parent, type);
+        content.cType = type;
+        return content;
+    }
+
+    /// <summary>
+    /// Builds a content after the scene is up as it would have been built with it: under an inactive
+    /// stand-in of its parent, so its components wake only once it is shown. It keeps its place among
+    /// its siblings so the draw order matches the registry's order.
+    /// </summary>
+    private static BaseContent BuildAsleep(E_CONTENT_TYPE type, Transform parent)
+    {
+        var holder = UiFactory.CreateStretched("Building_" + type, parent);
+        holder.gameObject.SetActive(false);
+        var content = BuildContent(type, holder);
+        content.gameObject.SetActive(false);
+        content.transform.SetParent(parent, false);
+        int index = 0;
+        foreach (var t in ContentRegistry.AllContents)
+        {
+            if (t == type) break;
+            if (t.IsTab() == type.IsTab() && MainViewManager.Instance.IsBuilt(t)) index++;
+        }
+        content.transform.SetSiblingIndex(index);
+        EngineObject.Destroy(holder.gameObject);
+        return content;
     }
 }

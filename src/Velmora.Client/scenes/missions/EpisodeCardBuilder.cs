@@ -135,6 +135,7 @@ public static class EpisodeCardBuilder
         var t = UiKit.Label("Note_" + status, root, text, 34, color, Font.Display, TextAnchor.MiddleRight).Place(TopRight, new Vector2(-36, -PICTURE_HEIGHT - 64), new Vector2(280, 56));
         var s = t.gameObject.AddComponent<MissionStatus>();
         s.status = status;
+        s.ownStateOnly = true;
         return s;
     }
 }

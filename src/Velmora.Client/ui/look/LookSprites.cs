@@ -20,9 +20,7 @@ public static class LookSprites
     {
         int w = Math.Max(2, (int)MathF.Ceiling(size.X)), h = Math.Max(2, (int)MathF.Ceiling(size.Y));
         int r = Math.Min(radius, Math.Min(w, h) / 2);
-        // Inside the corners' reach the distance is -r: fully covered once r is a pixel or more.
-        var solid = r >= 1 ? (r, r, w - r, h - r) : default;
-        return Sprite.Create(Shape(w, h, (x, y) => Coverage(RoundedDistance(x, y, w, h, r, 0)), solid));
+        return Sprite.Create(RoundedShape(w, h, r, 0, Coverage));
     });
 
     /// <summary>The soft shadow of a fixed-size panel; the sprite is larger than the panel by <paramref name="blur"/> on each side.</summary>
@@ -30,14 +28,11 @@ public static class LookSprites
     {
         int w = (int)MathF.Ceiling(size.X) + blur * 2, h = (int)MathF.Ceiling(size.Y) + blur * 2;
         int r = Math.Min(radius, (int)Math.Min(size.X, size.Y) / 2);
-        // Inside the inset corners' reach the distance is -r, which is full shadow when r >= 0.35 blur.
-        var solid = blur > 0 && r >= 0.35f * blur ? (blur + r, blur + r, w - blur - r, h - blur - r) : default;
-        return Sprite.Create(Shape(w, h, (x, y) =>
+        return Sprite.Create(RoundedShape(w, h, r, blur, d =>
         {
-            float d = RoundedDistance(x, y, w, h, r, blur);
             float t = Math.Clamp(1f - (d + blur * 0.35f) / blur, 0f, 1f);
             return t * t * (3 - 2 * t);
-        }, solid));
+        }));
     });
 
     /// <summary>A small triangle pointing up (a bubble's pointer).</summary>
@@ -83,26 +78,53 @@ public static class LookSprites
         }
     }
 
-    /// <summary>
-    /// A white texture whose alpha is <paramref name="alpha"/> per pixel (origin bottom left). Pixels inside
-    /// <paramref name="solid"/> (x0, y0, x1, y1, ends excluded) are known to be fully covered and are not computed.
-    /// </summary>
-    private static Texture2D Shape(int w, int h, Func<int, int, float> alpha, (int X0, int Y0, int X1, int Y1) solid = default)
+    /// <summary>A white texture whose alpha is <paramref name="alpha"/> per pixel (origin bottom left).</summary>
+    private static Texture2D Shape(int w, int h, Func<int, int, float> alpha)
     {
         var tex = new Texture2D(w, h) { name = "look" };
-        var full = new Color32(255, 255, 255, 255);
-        void Row(int y)
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+            tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha(x, y) * 255), 0, 255)));
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>
+    /// A white rounded rectangle (inset by <paramref name="pad"/>) whose alpha is a function of the distance to it.
+    /// Between the corners' centres the distance does not change along a row or column, so one pixel stands
+    /// for the whole straight stretch and one row for every row between the corners: only the corners are
+    /// computed pixel by pixel, which keeps large panels cheap to draw.
+    /// </summary>
+    private static Texture2D RoundedShape(int w, int h, int radius, int pad, Func<float, float> alphaOfDistance)
+    {
+        var tex = new Texture2D(w, h) { name = "look" };
+        byte Alpha(int x, int y) => (byte)Math.Clamp((int)MathF.Round(alphaOfDistance(RoundedDistance(x, y, w, h, radius, pad)) * 255), 0, 255);
+        // The pixel centre lies between the corners' centres (its clamp in the distance leaves it as it is).
+        bool Straight(int i, int length) { float c = i + 0.5f; return c >= pad + radius && c <= length - pad - radius; }
+
+        var row = new byte[w];
+        var pixel = new Color32(255, 255, 255, 255);
+        bool middleRowMade = false;
+        for (int y = 0; y < h; y++)
         {
-            bool inside = y >= solid.Y0 && y < solid.Y1;
+            bool middle = Straight(y, h);
+            if (!middle || !middleRowMade)
+            {
+                int straightAt = -1;
+                for (int x = 0; x < w; x++)
+                {
+                    if (!Straight(x, w)) row[x] = Alpha(x, y);
+                    else if (straightAt < 0) { straightAt = x; row[x] = Alpha(x, y); }
+                    else row[x] = row[straightAt];
+                }
+                middleRowMade = middle;
+            }
             for (int x = 0; x < w; x++)
             {
-                if (inside && x >= solid.X0 && x < solid.X1) { tex.SetPixel(x, y, full); continue; }
-                tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(alpha(x, y) * 255), 0, 255)));
+                pixel.a = row[x];
+                tex.SetPixel(x, y, pixel);
             }
         }
-        // Rows are independent and the shapes are pure: a large panel's rows are shared out over the cores.
-        if ((long)w * h >= 1 << 16) Parallel.For(0, h, Row);
-        else for (int y = 0; y < h; y++) Row(y);
         tex.Apply();
         return tex;
     }

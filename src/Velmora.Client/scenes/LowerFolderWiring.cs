@@ -4,8 +4,10 @@ using QuorinFramework.Network;
 
 /// <summary>
 /// The answers lower folders leave hooks for (the back key, which scene is on, the player's token, the
-/// network blocker's look), given when the assembly loads so every entry point has them: the game,
-/// tests and benchmarks start worlds in different ways.
+/// network blocker's look, the content a lobby event is named by, the store, whether the reminders may
+/// be planned), given when the assembly loads so every entry point has them: the game, tests and
+/// benchmarks start worlds in different ways.
+/// It sits with the scene builders because they are the one folder that may use all the others.
 /// </summary>
 internal static class LowerFolderWiring
 {
@@ -18,5 +20,10 @@ internal static class LowerFolderWiring
         DataManager.WireStartupCheck(() => SceneController.ThisSceneName is EnumSceneNames._0_Init or EnumSceneNames._1_Login);
         NetSession.Wire(() => DataManager.HasInstance ? DataManager.Instance?.MyAuthToken : null);
         UINetLoadingBlocker.WireView(NetBlockerView.Build);
+        AppEventManager.WireLobbyButtonEventName(LobbyEvents.ButtonEventNameForCurrentContent);
+        VelmoraPushMessage.WireMainViewCheck(() => MainViewManager.HasInstance);
+        StoreProducts.Wire(
+            ids => IAPManager.Instance?.Initialize(ids),
+            id => IAPManager.HasInstance ? IAPManager.Instance!.GetProductMoneyString(id) : "");
     }
 }

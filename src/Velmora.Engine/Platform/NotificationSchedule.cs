@@ -1,0 +1,102 @@
+using System.Text.Json;
+
+namespace Velmora.Engine.Platform;
+
+/// <summary>
+/// Notifications waiting for their time and those already shown, kept in one file of the data folder so that a
+/// notifier outliving the app can show them and the app can withdraw them when it returns. A damaged file is
+/// set aside and an entry whose time has passed is dropped. Safe to share between threads.
+/// </summary>
+public sealed class NotificationSchedule
+{
+    public const string FileName = "notifications.json";
+
+    public sealed record Entry(long Due, string Title, string Body, string Icon);
+
+    private sealed class Stored
+    {
+        public List<Entry> Pending { get; set; } = [];
+        public List<uint> Shown { get; set; } = [];
+    }
+
+    private readonly object _gate = new();
+    private readonly string _path;
+
+    public NotificationSchedule(string folder) => _path = Path.Combine(folder, FileName);
+
+    public string FilePath => _path;
+
+    public bool Exists => File.Exists(_path);
+
+    public IReadOnlyList<Entry> Pending(long now) { lock (_gate) return Load(now).Pending; }
+
+    public void Add(Entry entry, long now)
+    {
+        if (entry.Due <= now) return;
+        lock (_gate)
+        {
+            var s = Load(now);
+            s.Pending.Add(entry);
+            Save(s);
+        }
+    }
+
+    /// <summary>Shows every entry that is due and remembers the ids; answers how many are still waiting.</summary>
+    public int ShowDue(long now, Func<Entry, uint> show)
+    {
+        lock (_gate)
+        {
+            if (!File.Exists(_path)) return 0;
+            var s = Load(now - 60);
+            var due = s.Pending.Where(e => e.Due <= now).ToList();
+            if (due.Count == 0) return s.Pending.Count;
+            foreach (var e in due)
+            {
+                s.Pending.Remove(e);
+                var id = show(e);
+                if (id != 0) s.Shown.Add(id);
+            }
+            Save(s);
+            return s.Pending.Count;
+        }
+    }
+
+    /// <summary>Withdraws the shown ones and forgets the rest; a notifier waiting on the file sees it gone and ends.</summary>
+    public void Clear(Action<uint> close)
+    {
+        lock (_gate)
+        {
+            if (!File.Exists(_path)) return;
+            foreach (var id in Load(long.MinValue).Shown) close(id);
+            try { File.Delete(_path); } catch (IOException e) { Logger.Shared.Warning("Notifications", "Could not clear the schedule: " + e.Message); }
+        }
+    }
+
+    private Stored Load(long now)
+    {
+        if (!File.Exists(_path)) return new Stored();
+        Stored? s;
+        try
+        {
+            s = JsonSerializer.Deserialize<Stored>(File.ReadAllText(_path));
+            if (s?.Pending is null || s.Shown is null || s.Pending.Any(e => e is null || e.Title is null || e.Body is null || e.Icon is null))
+                throw new JsonException("missing fields");
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        {
+            var aside = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff");
+            try { File.Move(_path, aside); } catch (IOException) { }
+            Logger.Shared.Warning("Notifications", $"The notification schedule was unreadable and was set aside as {Path.GetFileName(aside)}: {e.Message}");
+            return new Stored();
+        }
+        s.Pending.RemoveAll(e => e.Due < now);
+        return s;
+    }
+
+    private void Save(Stored s)
+    {
+        var tmp = _path + ".tmp";
+        File.WriteAllText(tmp, JsonSerializer.Serialize(s));
+        File.Move(tmp, _path, true);
+    }
+}

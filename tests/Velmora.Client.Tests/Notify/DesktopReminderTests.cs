@@ -1,0 +1,68 @@
+using Velmora.Client.Tests.Analytics;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Client.Tests.Notify;
+
+/// <summary>Reminders reach a real notification daemon when the game leaves the foreground and go when it returns.</summary>
+public class DesktopReminderTests
+{
+    [SkippableFact]
+    public void Leaving_the_foreground_schedules_the_reminders_and_returning_withdraws_those_shown()
+    {
+        using var daemon = new NotificationDaemon();
+        using var world = new AnalyticsWorld();
+        var previous = VelmoraPushMessage.CreateService;
+        try
+        {
+            VelmoraPushMessage.CreateService = () => new DesktopLocalPush(world.ClientFolder, "", daemon.Address,
+                () => new DateTimeOffset(world.Host!.VirtualClock!.UtcNow).ToUnixTimeSeconds());
+            var host = world.Run();
+            var schedule = new NotificationSchedule(world.ClientFolder);
+            host.SetFocus(false);
+            host.Step(1);
+            var times = VelmoraPushMessage.Instance.pushMessageTimes;
+            Assert.NotEmpty(times);
+            var now = new DateTimeOffset(host.VirtualClock!.UtcNow).ToUnixTimeSeconds();
+            var pending = schedule.Pending(now);
+            Assert.Equal(times.Count(t => t > 0), pending.Count);
+            Assert.All(pending, e => Assert.Equal(VelmoraPushMessage.Title, e.Title));
+            Assert.Equal(0, daemon.Displayed());
+
+            host.VirtualClock.Advance(times.Where(t => t > 0).Min() + 1);
+            Assert.True(daemon.WaitFor(n => n >= 1), "the first reminder was not shown at its time");
+
+            host.SetFocus(true);
+            host.Step(1);
+            Assert.True(daemon.WaitFor(n => n == 0), "the shown reminder was not withdrawn");
+            Assert.False(schedule.Exists);
+        }
+        finally
+        {
+            VelmoraPushMessage.CreateService = previous;
+        }
+    }
+
+    [Fact]
+    public void A_damaged_schedule_is_set_aside_and_past_times_are_dropped()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-notify-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var schedule = new NotificationSchedule(folder);
+            File.WriteAllText(schedule.FilePath, "{\"Pending\": [ {\"Due\": ");
+            Assert.Empty(schedule.Pending(1000));
+            Assert.Single(Directory.GetFiles(folder, NotificationSchedule.FileName + ".damaged-*"));
+
+            schedule.Add(new NotificationSchedule.Entry(900, "Velmora", "past", ""), 1000);
+            schedule.Add(new NotificationSchedule.Entry(1100, "Velmora", "soon", ""), 1000);
+            schedule.Add(new NotificationSchedule.Entry(1200, "Velmora", "later", ""), 1000);
+            Assert.Equal(["soon", "later"], schedule.Pending(1000).Select(e => e.Body));
+            Assert.Equal(["later"], schedule.Pending(1150).Select(e => e.Body));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
