@@ -21,7 +21,7 @@ public class VelmoraPushMessage : LocalPushNotification
 
     /// <summary>The platform service used by the next instance; by default the desktop one over the data folder.</summary>
     public static Func<ILocalPush?> CreateService = () =>
-        EngineRuntime.Current is { } rt ? new DesktopLocalPush(rt.PersistentDataPath, Path.Combine(AppContext.BaseDirectory, "icon_0.png")) : null;
+        EngineRuntime.Current is { } rt ? new DesktopLocalPush(rt.PersistentDataPath, ReminderIcon.Ensure(rt.PersistentDataPath)) : null;
 
     public static VelmoraPushMessage Instance
     {
@@ -40,6 +40,14 @@ public class VelmoraPushMessage : LocalPushNotification
         DontDestroyOnLoad(gameObject);
         localPush = CreateService?.Invoke();
         localPush?.ClearAllNotifications();
+    }
+
+    // Kept so that the reminders can still be timed at quit, when the run-long services may already be let go.
+    private TimeManager? _time;
+
+    protected override void Update()
+    {
+        if (_time is null && TimeManager.HasInstance) _time = TimeManager.Instance;
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
@@ -73,7 +81,7 @@ public class VelmoraPushMessage : LocalPushNotification
     {
         pushMessageTimes = new List<long>(10);
         var spec = DataManager.SpecDataContainer;
-        var time = TimeManager.Instance;
+        var time = TimeManager.HasInstance ? TimeManager.Instance : _time;
         if (spec is null || time is null) return;
         var episodes = spec.AllEpisodes.Select(e => (e.id, e.start_time));
         var designs = (DataManager.EpisodeProgressContainer?.listEpisodeComplete ?? []).Select(d => (d.episode_id, d.vote_end));
