@@ -31,9 +31,7 @@ internal static class LocalStoreKeys
             Logger.Shared.Error("Store", $"The store key file is unreadable; moved to {Path.GetFileName(aside ?? path)}, making a new key pair");
         }
         var pair = StoreReceipts.CreateKeyPair();
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(new KeyFile(pair.PublicKey, pair.PrivateKey)));
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(new KeyFile(pair.PublicKey, pair.PrivateKey)), ownerOnly: true);
         return pair;
     }
 

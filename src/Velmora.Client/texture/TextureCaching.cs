@@ -12,6 +12,9 @@ public static class TextureCaching
     private static TLog? _log;
     private static TLog Log => _log ??= new TLog("TextureCaching", true);
 
+    /// <summary>Raised with the full path of every file written, so pictures kept in memory from it are not handed out stale.</summary>
+    public static event Action<string>? Written;
+
     private static string DataRoot => Path.GetFullPath(Application.persistentDataPath);
 
     public static bool LoadTextureFromCache(Enum_TexutreCacheType type, string fileNameWithFolder, out Texture2D? texture)
@@ -68,6 +71,7 @@ public static class TextureCaching
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             // Written whole or not at all: a half-written picture would be served from the cache forever.
             AtomicFile.WriteAllBytes(path, data);
+            Written?.Invoke(path);
         }
         catch (Exception e)
         {

@@ -106,10 +106,16 @@ public partial class TextureManager : Singleton<TextureManager>
         Destroy(downloader);
     }
 
-    private static bool TryDeliverCached(Enum_TexutreCacheType type, string cachePath, Action<Texture2D?>? onComplete, Action<float>? onProgress)
+    private bool TryDeliverCached(Enum_TexutreCacheType type, string cachePath, Action<Texture2D?>? onComplete, Action<float>? onProgress)
     {
-        if (!TextureCaching.LoadTextureFromCache(type, cachePath, out var texture)) return false;
-        onComplete?.Invoke(texture);
+        var texture = TakeInUse(cachePath);
+        if (texture is null)
+        {
+            if (!TextureCaching.LoadTextureFromCache(type, cachePath, out texture) || texture is null) return false;
+            HoldInUse(cachePath, texture);
+        }
+        if (onComplete is null) ReleaseTexture(texture);
+        else onComplete(texture);
         onProgress?.Invoke(1f);
         return true;
     }

@@ -64,4 +64,35 @@ public class SharedTextureTests
         t.World.Host.Step(2);
         Assert.False(EngineObject.IsAlive(own));
     }
+
+    [Fact]
+    public void Callers_of_one_cached_picture_share_one_texture_until_the_last_lets_go()
+    {
+        using var t = new TextureWorld();
+        t.Server.Serve(BackgroundPath, TextureWorld.Jpeg());
+        Texture2D? downloaded = null;
+        t.Manager.GetTexture(1001001, 0, 2000000, x => downloaded = x, null, true);
+        Assert.True(t.StepUntil(() => downloaded is not null));
+        TextureManager.ReleaseTexture(downloaded);
+
+        Texture2D? first = null, second = null;
+        t.Manager.GetTexture(1001001, 0, 2000000, x => first = x, null, true);
+        t.Manager.GetTexture(1001001, 0, 2000000, x => second = x, null, true);
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+
+        TextureManager.ReleaseTexture(first);
+        t.World.Host.Step(2);
+        Assert.True(EngineObject.IsAlive(first));
+        TextureManager.ReleaseTexture(second);
+        t.World.Host.Step(2);
+        Assert.False(EngineObject.IsAlive(first));
+
+        // Nobody holds it any more: the next caller reads the file again into a fresh texture.
+        Texture2D? later = null;
+        t.Manager.GetTexture(1001001, 0, 2000000, x => later = x, null, true);
+        Assert.True(EngineObject.IsAlive(later));
+        Assert.NotSame(first, later);
+        Assert.Equal(1, t.Server.GetCount(BackgroundPath));
+    }
 }

@@ -158,8 +158,7 @@ public sealed class LocalStore
     {
         Directory.CreateDirectory(_folder);
         var path = Path.Combine(_folder, PendingFileName);
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_pending));
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_pending), ownerOnly: true);
     }
 
     private static RSA? LoadKey(string path)
