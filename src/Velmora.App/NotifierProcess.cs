@@ -35,11 +35,23 @@ internal static class NotifierProcess
         try
         {
             var self = Environment.ProcessPath ?? "";
-            var psi = new ProcessStartInfo(self) { UseShellExecute = false };
+            // Its own pipes, closed at once: inheriting the game's output would keep whatever reads it (a pipe, a
+            // test, a log collector) waiting until the last reminder, hours later; what the notifier writes is dropped.
+            var psi = new ProcessStartInfo(self)
+            {
+                UseShellExecute = false,
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
             // Run through the dotnet host the program's own assembly is loaded by that host.
             if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(NotifierProcess).Assembly.Location);
             psi.ArgumentList.Add(Flag + Path.GetFullPath(folder));
-            Process.Start(psi)?.Dispose();
+            using var child = Process.Start(psi);
+            if (child is null) return;
+            child.StandardInput.Close();
+            child.StandardOutput.Close();
+            child.StandardError.Close();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -18,6 +18,9 @@ public static class AppProcess
         var stderr = p.StandardError.ReadToEndAsync();
         bool exited = p.WaitForExit(timeout);
         if (!exited) { try { p.Kill(true); } catch (InvalidOperationException) { } p.WaitForExit(); }
+        // Output ends when every holder of the pipe is gone: a child the app left running with it would hang here.
+        if (!Task.WaitAll(new Task[] { stdout, stderr }, TimeSpan.FromSeconds(10)))
+            throw new TimeoutException("The app exited but something it started still holds its output");
         return new Result(exited ? p.ExitCode : -1, stdout.Result, stderr.Result, !exited);
     }
 

@@ -23,10 +23,19 @@ public class AppStartTests
         // The test script provides a screen.
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
         var dir = AppProcess.TempFolder();
-        var r = AppProcess.Run(TimeSpan.FromSeconds(90), "--run-seconds=3", "--DataFolder=" + dir);
-        Assert.False(r.TimedOut, r.Output + r.Errors);
-        Assert.Equal(0, r.ExitCode);
-        Assert.Equal(new[] { "Scene: _0_Init", "Scene: _1_Login" }, SceneLines(r.Output).Take(2));
-        Assert.Contains("Closed", r.Output);
+        try
+        {
+            // A windowed quit may leave the reminder notifier behind; it must not hold the game's output.
+            var r = AppProcess.Run(TimeSpan.FromSeconds(90), "--run-seconds=3", "--DataFolder=" + dir);
+            Assert.False(r.TimedOut, r.Output + r.Errors);
+            Assert.Equal(0, r.ExitCode);
+            Assert.Equal(new[] { "Scene: _0_Init", "Scene: _1_Login" }, SceneLines(r.Output).Take(2));
+            Assert.Contains("Closed", r.Output);
+        }
+        finally
+        {
+            // The notifier ends once its schedule is gone.
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 }
