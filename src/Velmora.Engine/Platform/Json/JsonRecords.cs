@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmora.Engine.Platform.Json;
 
@@ -14,7 +15,35 @@ public static class JsonRecords
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    public static JsonSerializerOptions Options { get; } = RecordJsonOptions.Create();
+    private static readonly RecordTypeResolver Resolver = new();
+
+    public static JsonSerializerOptions Options { get; } = RecordJsonOptions.Create(Resolver);
+
+    /// <summary>
+    /// Adds a source-generated context (generated with fields included) for the records it knows; they
+    /// are read and written by the same rules. Types already used keep the metadata they were given.
+    /// </summary>
+    public static void UseCompiled(IJsonTypeInfoResolver context) => Resolver.Add(context);
+
+    /// <summary>
+    /// Builds the metadata of <paramref name="root"/> and of every record, list and map reachable from its
+    /// fields, so a first read of that shape does not stop to set them up (a warm-up, off the main thread).
+    /// </summary>
+    public static void Prepare(Type root)
+    {
+        var seen = new HashSet<Type>();
+        var todo = new Stack<Type>();
+        todo.Push(root);
+        while (todo.Count > 0)
+        {
+            var t = todo.Pop();
+            if (!seen.Add(t)) continue;
+            var info = Options.GetTypeInfo(t);
+            if (info.ElementType is { } element) todo.Push(element);
+            if (info.KeyType is { } key) todo.Push(key);
+            foreach (var p in info.Properties) todo.Push(p.PropertyType);
+        }
+    }
 
     /// <summary>Reads <paramref name="json"/> as a <typeparamref name="T"/>; throws <see cref="JsonException"/> when it is not valid JSON of that shape.</summary>
     public static T Read<T>(string json) where T : class =>
