@@ -8,7 +8,8 @@ using Velmora.Engine.Media;
 /// </summary>
 public static class LookSprites
 {
-    private static readonly Dictionary<string, Sprite> Made = new();
+    // One maker per key: a shape drawn ahead on a worker is waited for, never drawn twice, and other keys are not held up.
+    private static readonly Dictionary<string, Lazy<Sprite>> Made = new();
 
     static LookSprites() => SingletonRegistry.Add(() => { lock (Made) Made.Clear(); });
 
@@ -69,13 +70,13 @@ public static class LookSprites
 
     private static Sprite Get(string key, Func<Sprite> make)
     {
+        Lazy<Sprite> entry;
         lock (Made)
         {
-            if (Made.TryGetValue(key, out var s) && !s.texture.IsDestroyed) return s;
-            s = make();
-            Made[key] = s;
-            return s;
+            if (!Made.TryGetValue(key, out entry!) || (entry.IsValueCreated && entry.Value.texture.IsDestroyed))
+                Made[key] = entry = new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        return entry.Value;
     }
 
     /// <summary>A white texture whose alpha is <paramref name="alpha"/> per pixel (origin bottom left).</summary>
