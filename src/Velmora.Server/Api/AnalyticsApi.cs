@@ -27,7 +27,7 @@ internal static class AnalyticsApi
         app.MapPost("/events", ctx => Endpoint.RunAsync(ctx, async () =>
         {
             // The address is checked before the body is read, so a flood costs next to nothing.
-            if (!byAddress.TryTake(ctx.Connection.RemoteIpAddress?.ToString() ?? ""))
+            if (!byAddress.TryTake(CallerAddress.Of(ctx, game.Options.BehindProxy)))
                 throw new ApiException(NetErrorCode.TooManyRequests, "Too many events from this address");
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyLimit);
             using var doc = BodyReader.ParseObject(bytes);

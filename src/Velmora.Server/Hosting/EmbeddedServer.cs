@@ -20,6 +20,7 @@ public static class EmbeddedServer
         {
             // A host that never started never raises its stopped event, which is what closes the database.
             await app.DisposeAsync();
+            rivals.Dispose();
             game.Db.Dispose();
             throw;
         }
@@ -37,9 +38,9 @@ public static class EmbeddedServer
 public sealed class RunningServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
-    private readonly RivalSimulator _rivals;
+    private readonly RivalDuty _rivals;
 
-    internal RunningServer(WebApplication app, GameContext game, RivalSimulator rivals, string baseUrl)
+    internal RunningServer(WebApplication app, GameContext game, RivalDuty rivals, string baseUrl)
     {
         _app = app;
         Game = game;
@@ -64,6 +65,9 @@ public sealed class RunningServer : IAsyncDisposable
 
     /// <summary>Lets the rivals catch up with the clock now (submissions and votes), instead of waiting for their loop.</summary>
     public void RunRivalsNow() => _rivals.Step();
+
+    /// <summary>True while this instance runs the rivals (always on SQLite; on PostgreSQL the holder of the lead).</summary>
+    public bool LeadsRivals => _rivals.Leads;
 
     public async ValueTask DisposeAsync()
     {

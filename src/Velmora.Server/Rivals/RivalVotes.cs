@@ -52,7 +52,9 @@ internal sealed class RivalVotes(GameContext game)
                 Cast(from, until, count, rate);
                 foreach (var i in _touched)
                     RivalQueries.AddVotes(c, tx, _designs[i].Id, _designs[i].Shown, _designs[i].Won);
-                Schema.SetMeta(c, tx, UntilKey, until.ToString(CultureInfo.InvariantCulture));
+                // Moved only from where this simulator last left it: had another instance cast these votes meanwhile, none are cast twice.
+                if (!MetaQueries.TryReplace(c, tx, UntilKey, _until.ToString(CultureInfo.InvariantCulture), until.ToString(CultureInfo.InvariantCulture)))
+                    throw new InvalidOperationException("Rival votes were cast elsewhere since the last step");
             });
             _until = until;
         }
@@ -60,6 +62,7 @@ internal sealed class RivalVotes(GameContext game)
         {
             // The transaction rolled back: read everything again next time.
             _newestLeague = -1;
+            _until = long.MinValue;
             throw;
         }
         finally

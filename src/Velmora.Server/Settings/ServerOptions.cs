@@ -63,6 +63,12 @@ public sealed class ServerOptions
     /// <summary>Most bytes of analytics event bodies kept.</summary>
     public long AnalyticsKeepBytes { get; set; } = 64L << 20;
 
+    /// <summary>
+    /// A proxy on this machine stands in front (the cluster): the caller's address, for the limits per address,
+    /// is then taken from the X-Forwarded-For header of loopback connections.
+    /// </summary>
+    public bool BehindProxy { get; set; }
+
     /// <summary>Embedded servers only: pay first-use costs in the background right after start.</summary>
     public bool WarmUp { get; set; }
 

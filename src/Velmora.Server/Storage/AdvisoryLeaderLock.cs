@@ -1,0 +1,59 @@
+using Npgsql;
+
+namespace Velmora.Server.Storage;
+
+/// <summary>
+/// The lead among instances on one PostgreSQL database: a session-level advisory lock held on a connection of
+/// its own. When the holder dies its connection closes and the lock is free; the others try on every call and
+/// one of them takes it. A holder that finds its connection gone stops leading at once.
+/// </summary>
+internal sealed class AdvisoryLeaderLock(string connectionString, long key) : ILeaderLock
+{
+    private readonly Lock _gate = new();
+    private NpgsqlConnection? _connection;
+    private bool _held;
+
+    public bool Holds()
+    {
+        lock (_gate)
+        {
+            try
+            {
+                _connection ??= Open();
+                using var cmd = _connection.CreateCommand();
+                // Asking again while held also proves the session (and so the lock) is still alive.
+                cmd.CommandText = _held ? "SELECT 1" : "SELECT pg_try_advisory_lock(@k)";
+                cmd.Parameters.AddWithValue("k", key);
+                var answer = cmd.ExecuteScalar();
+                _held = _held || answer is true;
+                return _held;
+            }
+            catch (Exception e) when (e is NpgsqlException or InvalidOperationException or TimeoutException)
+            {
+                Drop();
+                return false;
+            }
+        }
+    }
+
+    private NpgsqlConnection Open()
+    {
+        // Its own connection, out of the pool: the lock lives exactly as long as this session.
+        var builder = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, KeepAlive = 5, CommandTimeout = 5, Timeout = 5 };
+        var c = new NpgsqlConnection(builder.ConnectionString);
+        c.Open();
+        return c;
+    }
+
+    private void Drop()
+    {
+        _held = false;
+        try { _connection?.Dispose(); } catch (NpgsqlException) { }
+        _connection = null;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) Drop();
+    }
+}
