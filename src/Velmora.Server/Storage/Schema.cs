@@ -68,6 +68,11 @@ internal static class Schema
         DROP TABLE votes;
         ALTER TABLE users DROP COLUMN votes_since_reward;
         """,
+        // Rate limits by key, shared by every instance on one database.
+        """
+        CREATE TABLE rate_buckets (key TEXT PRIMARY KEY, tokens DOUBLE PRECISION NOT NULL, at_ms INTEGER NOT NULL);
+        CREATE INDEX rate_buckets_at ON rate_buckets(at_ms);
+        """,
     ];
 
     public static void Migrate(SqliteConnection c)
