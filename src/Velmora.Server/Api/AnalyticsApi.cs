@@ -44,18 +44,12 @@ internal static class AnalyticsApi
             // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
             await game.Db.WaitGateAsync();
             using (game.Db.HoldGate())
-            {
-                try
+                game.Db.Write((c, tx) =>
                 {
-                    game.Db.Write((c, tx) =>
-                    {
-                        if (!byKey.TryTake(c, tx, game.Options.AnalyticsAppKey))
-                            throw new ApiException(NetErrorCode.TooManyRequests, "Too many events for this application key");
-                        log.Insert(c, tx, game.Now, name, text);
-                    });
-                }
-                catch { log.Forget(); throw; }
-            }
+                    if (!byKey.TryTake(c, tx, game.Options.AnalyticsAppKey))
+                        throw new ApiException(NetErrorCode.TooManyRequests, "Too many events for this application key");
+                    log.Insert(c, tx, game.Now, name, text);
+                });
             await Endpoint.WriteResultTrueAsync(ctx);
         }));
     }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Settings;
 using Velmora.Server.Storage;
 
@@ -15,7 +15,7 @@ internal sealed class RateLimit(IGameClock clock, string name, Func<int> perMinu
     private int _takes;
 
     /// <summary>Takes one request's token inside the caller's transaction; false when the key has used up its allowance.</summary>
-    public bool TryTake(SqliteConnection c, SqliteTransaction tx, string key)
+    public bool TryTake(DbConnection c, DbTransaction tx, string key)
     {
         var now = clock.UtcNow.ToUnixTimeMilliseconds();
         if (Interlocked.Increment(ref _takes) % ForgetEvery == 0) RateQueries.ForgetFull(c, tx, now);

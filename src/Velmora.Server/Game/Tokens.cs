@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Contract;
 using Velmora.Server.Storage;
 
@@ -16,7 +16,7 @@ internal sealed class Tokens(GameContext game)
     private long Lifetime => Math.Max(1, game.Options.TokenLifetimeSeconds);
 
     /// <summary>Makes the player's new token inside the login's transaction, replacing the earlier one.</summary>
-    public string Issue(SqliteConnection c, SqliteTransaction tx, long userId, long now)
+    public string Issue(DbConnection c, DbTransaction tx, long userId, long now)
     {
         var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
         TokenQueries.DeleteOf(c, tx, userId);

@@ -6,6 +6,7 @@ using Velmora.Server.Game;
 using Velmora.Server.Rivals;
 using Velmora.Server.Settings;
 using Velmora.Server.Storage;
+using Velmora.Server.Storage.Sqlite;
 
 namespace Velmora.Server.Hosting;
 
@@ -19,7 +20,7 @@ internal static class ServerHost
         Directory.CreateDirectory(options.DataFolder);
 
         var content = SeasonContent.Load(options.ContentFolder);
-        var db = new Database(Path.Combine(options.DataFolder, "velmora.db"));
+        var db = StorageChoice.Open(options);
         // The season starts at the hour the first instance came up; instances starting together agree on one.
         var anchor = db.Write((c, tx) =>
         {
@@ -27,8 +28,10 @@ internal static class ServerHost
             var hour = (now - now % 3600).ToString(System.Globalization.CultureInfo.InvariantCulture);
             return long.Parse(MetaQueries.KeepFirst(c, tx, "season_anchor", hour), System.Globalization.CultureInfo.InvariantCulture);
         });
-        var game = new GameContext { Db = db, Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
-        var rivals = new RivalDuty(game, new SoleLeader());
+        var game = new GameContext { Db = db, Pictures = StorageChoice.Pictures(options, db), Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
+        // One process on SQLite; on PostgreSQL the instances hold the lead in turn.
+        ILeaderLock leader = db is Storage.Postgres.PostgresDatabase ? new Storage.Postgres.AdvisoryLeaderLock(options.PostgresConnection) : new SoleLeader();
+        var rivals = new RivalDuty(game, leader);
         rivals.Claim();
 
         var builder = WebApplication.CreateSlimBuilder();
@@ -45,7 +48,7 @@ internal static class ServerHost
         builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         builder.Services.AddSingleton(game);
         builder.Services.AddHostedService(_ => new RivalLoop(rivals, options));
-        builder.Services.AddHostedService(_ => new CheckpointLoop(db));
+        if (db is SqliteDatabase sqlite) builder.Services.AddHostedService(_ => new CheckpointLoop(sqlite));
 
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(() =>

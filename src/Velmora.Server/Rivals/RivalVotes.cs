@@ -48,6 +48,8 @@ internal sealed class RivalVotes(GameContext game)
         {
             game.Db.Write((c, tx) =>
             {
+                // A write that lost a conflict runs again: it tallies from nothing each time.
+                ClearTallies();
                 Refresh(c, tx, from);
                 Cast(from, until, count, rate);
                 foreach (var i in _touched)
@@ -67,9 +69,14 @@ internal sealed class RivalVotes(GameContext game)
         }
         finally
         {
-            foreach (var i in _touched) _designs[i].Shown = _designs[i].Won = 0;
-            _touched.Clear();
+            ClearTallies();
         }
+    }
+
+    private void ClearTallies()
+    {
+        foreach (var i in _touched) _designs[i].Shown = _designs[i].Won = 0;
+        _touched.Clear();
     }
 
     private void Cast(long from, long until, int count, double rate)
@@ -112,7 +119,7 @@ internal sealed class RivalVotes(GameContext game)
     }
 
     /// <summary>Brings the designs in voting up to date with the database and drops those whose voting ended.</summary>
-    private void Refresh(Microsoft.Data.Sqlite.SqliteConnection c, Microsoft.Data.Sqlite.SqliteTransaction tx, long from)
+    private void Refresh(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, long from)
     {
         var (design, league) = RivalQueries.Newest(c, tx);
         var changed = false;

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Velmora.Server.Storage;
 
@@ -9,7 +9,7 @@ internal static class RateQueries
     /// Takes one token from the key's bucket after refilling it for the time passed (a minute fills it);
     /// false, and nothing changed, when less than one is left. A new key starts full.
     /// </summary>
-    public static bool TryTake(SqliteConnection c, SqliteTransaction tx, string key, int capacity, long nowMs) =>
+    public static bool TryTake(DbConnection c, DbTransaction tx, string key, int capacity, long nowMs) =>
         c.Run("""
               INSERT INTO rate_buckets(key, tokens, at_ms) VALUES (@k, @cap - 1, @now)
               ON CONFLICT(key) DO UPDATE SET
@@ -20,6 +20,6 @@ internal static class RateQueries
               """, tx, ("@k", key), ("@cap", capacity), ("@now", nowMs)) > 0;
 
     /// <summary>Drops buckets untouched for a minute: they are full again, so forgetting them changes nothing.</summary>
-    public static void ForgetFull(SqliteConnection c, SqliteTransaction tx, long nowMs) =>
+    public static void ForgetFull(DbConnection c, DbTransaction tx, long nowMs) =>
         c.Run("DELETE FROM rate_buckets WHERE at_ms < @t", tx, ("@t", nowMs - 60_000));
 }

@@ -1,14 +1,17 @@
 using Npgsql;
 
-namespace Velmora.Server.Storage;
+namespace Velmora.Server.Storage.Postgres;
 
 /// <summary>
 /// The lead among instances on one PostgreSQL database: a session-level advisory lock held on a connection of
 /// its own. When the holder dies its connection closes and the lock is free; the others try on every call and
 /// one of them takes it. A holder that finds its connection gone stops leading at once.
 /// </summary>
-internal sealed class AdvisoryLeaderLock(string connectionString, long key) : ILeaderLock
+internal sealed class AdvisoryLeaderLock(string connectionString) : ILeaderLock
 {
+    /// <summary>Advisory lock key of the lead ("vlead"), apart from the schema's.</summary>
+    private const long Key = 0x766C656164;
+
     private readonly Lock _gate = new();
     private NpgsqlConnection? _connection;
     private bool _held;
@@ -23,7 +26,7 @@ internal sealed class AdvisoryLeaderLock(string connectionString, long key) : IL
                 using var cmd = _connection.CreateCommand();
                 // Asking again while held also proves the session (and so the lock) is still alive.
                 cmd.CommandText = _held ? "SELECT 1" : "SELECT pg_try_advisory_lock(@k)";
-                cmd.Parameters.AddWithValue("k", key);
+                cmd.Parameters.AddWithValue("k", Key);
                 var answer = cmd.ExecuteScalar();
                 _held = _held || answer is true;
                 return _held;
