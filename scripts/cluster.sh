@@ -9,20 +9,12 @@
 # VELMORA_CLUSTER_CORES (space-separated taskset core lists: the first for PostgreSQL, then one per instance).
 # The instances also read every VELMORA_<Key> variable set when `up` runs, as a lone server does.
 set -euo pipefail
+dir=$(realpath -m "${VELMORA_CLUSTER_DIR:-${TMPDIR:-/tmp}/velmora-cluster}")
 cd "$(dirname "$0")/.."
 repo=$(pwd)
-
-dir=${VELMORA_CLUSTER_DIR:-${TMPDIR:-/tmp}/velmora-cluster}
 read -r -a cores <<<"${VELMORA_CLUSTER_CORES:-}"
 
 die() { echo "cluster: $*" >&2; exit 1; }
-
-pg_bin() {
-  local found
-  found=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)
-  [ -n "$found" ] && [ -x "$found/initdb" ] || die "PostgreSQL is not installed (apt-get install postgresql)"
-  echo "$found"
-}
 
 # A port nothing answers on now, from the range the system does not hand out itself.
 free_port() {
@@ -38,11 +30,6 @@ free_port() {
 pin_to() {
   pin=()
   if [ -n "${cores[$1]:-}" ] && command -v taskset >/dev/null; then pin=(taskset -c "${cores[$1]}"); fi
-}
-
-# PostgreSQL refuses to run as root: then the database folder belongs to the postgres user.
-as_db_owner() {
-  if [ "$(id -u)" = "0" ]; then runuser -u postgres -- "$@"; else "$@"; fi
 }
 
 wait_for() { # what, seconds, test command...
@@ -67,7 +54,6 @@ up() {
   trap 'stop_all' EXIT
   command -v nginx >/dev/null || [ -x /usr/sbin/nginx ] || die "nginx is not installed (apt-get install nginx)"
   local nginx; nginx=$(command -v nginx || echo /usr/sbin/nginx)
-  local bin; bin=$(pg_bin)
 
   local dll=${VELMORA_SERVER_DLL:-}
   if [ -z "$dll" ]; then
@@ -76,29 +62,21 @@ up() {
   fi
   [ -f "$dll" ] || die "no server at $dll"
 
-  mkdir -p "$dir"/{db,pictures,nginx-temp}
+  mkdir -p "$dir"/{pictures,nginx-temp}
+  # The database's owner (postgres, when run as root) must reach its folder inside this one.
   chmod 755 "$dir"
-  [ "$(id -u)" = "0" ] && chown postgres "$dir/db"
-
-  # The database: trust on loopback only, its socket in the cluster's folder, gone with it.
-  local pg_port; pg_port=$(free_port)
-  as_db_owner "$bin/initdb" -D "$dir/db/data" -A trust -U velmora -E UTF8 >"$dir/initdb.log" 2>&1 || die "initdb failed (see $dir/initdb.log)"
   pin_to 0
-  as_db_owner "${pin[@]}" "$bin/pg_ctl" -D "$dir/db/data" -l "$dir/db/postgres.log" -s \
-    -o "-p $pg_port -k $dir/db -c listen_addresses=127.0.0.1 -c max_connections=400" start >/dev/null \
-    || die "PostgreSQL did not start (see $dir/db/postgres.log)"
-  echo "$pg_port" >"$dir/postgres.port"
-  wait_for PostgreSQL 20 "$bin/pg_isready" -q -h 127.0.0.1 -p "$pg_port"
-  "$bin/createdb" -h 127.0.0.1 -p "$pg_port" -U velmora velmora 2>/dev/null || true
-
-  local connection="Host=127.0.0.1;Port=$pg_port;Username=velmora;Database=velmora"
+  local connection
+  connection=$("${pin[@]}" scripts/pg-temp.sh start "$dir/db" 2>"$dir/postgres-start.log" | tail -1) \
+    || die "PostgreSQL did not start: $(tail -3 "$dir/postgres-start.log")"
+  local proxy_port=${VELMORA_CLUSTER_PORT:-$(free_port)}
   read -r -a extra <<<"${VELMORA_CLUSTER_ARGS:-}"
   : >"$dir/instances"
   for i in $(seq 1 "$n"); do
     # Port 0: each instance takes a free port and says which in its log.
     pin_to "$i"
     "${pin[@]}" nohup dotnet "$dll" --Port=0 --DataFolder="$dir/pictures" --Database=postgres \
-      --PostgresConnection="$connection" --BehindProxy=true "${extra[@]}" >"$dir/server-$i.log" 2>&1 &
+      --PostgresConnection="$connection" --BehindProxy=true --PublicBaseUrl="http://127.0.0.1:$proxy_port" "${extra[@]}" >"$dir/server-$i.log" 2>&1 &
     echo "$! $i" >>"$dir/pids"
   done
   local servers=""
@@ -110,7 +88,6 @@ up() {
   done <"$dir/pids"
   rm -f "$dir/pids"
 
-  local proxy_port=${VELMORA_CLUSTER_PORT:-$(free_port)}
   SERVERS="$servers" DIR="$dir" PORT="$proxy_port" awk '
     { gsub(/@DIR@/, ENVIRON["DIR"]); gsub(/@PORT@/, ENVIRON["PORT"]) }
     /^@SERVERS@$/ { printf "%s", ENVIRON["SERVERS"]; next }
@@ -120,7 +97,7 @@ up() {
 
   trap - EXIT
   echo "http://127.0.0.1:$proxy_port" >"$dir/address"
-  echo "PostgreSQL on 127.0.0.1:$pg_port; $n instances ($(cut -d' ' -f1 "$dir/instances" | paste -sd' ')); folder $dir"
+  echo "PostgreSQL on 127.0.0.1:$(cat "$dir/db/port"); $n instances ($(cut -d' ' -f1 "$dir/instances" | paste -sd' ')); folder $dir"
   echo "Play against it: dotnet run --project src/Velmora.App -- --GameServerBaseUrl=$(cat "$dir/address")"
   cat "$dir/address"
 }
@@ -140,9 +117,7 @@ stop_all() {
     for _ in $(seq 1 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
     kill -KILL "$pid" 2>/dev/null || true
   done
-  if [ -f "$dir/db/data/postmaster.pid" ]; then
-    as_db_owner "$(pg_bin)/pg_ctl" -D "$dir/db/data" -m fast -s stop >/dev/null 2>&1 || true
-  fi
+  scripts/pg-temp.sh stop "$dir/db" >/dev/null 2>&1 || true
   for _ in $(seq 1 50); do [ -f "$dir/nginx.pid" ] || break; sleep 0.1; done
 }
 

@@ -12,7 +12,12 @@ internal static class EmbeddedServerSetup
 {
     public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder, IGameClock? clock = null)
     {
-        if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl"))) return null;
+        if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl")))
+        {
+            // A server elsewhere (alone, or a cluster behind its proxy) serves content, uploads and events at its own address too.
+            DeriveAddresses(settings, settings.Get("GameServerBaseUrl", "").TrimEnd('/'));
+            return null;
+        }
         // The desktop store keeps its key pair in its own owner-only folder, which only the store reads; the
         // server is given the public half, and the private half never enters the settings or a log.
         if (string.IsNullOrWhiteSpace(settings.Get("StoreFolder")))
@@ -39,10 +44,16 @@ internal static class EmbeddedServerSetup
         if (clock is not null) options.Clock = clock;
         var server = EmbeddedServer.StartAsync(options).GetAwaiter().GetResult();
         settings.Set("GameServerBaseUrl", server.BaseUrl);
-        if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", server.ContentBaseUrl);
-        if (string.IsNullOrWhiteSpace(settings.Get("ImageUploadUrl"))) settings.Set("ImageUploadUrl", server.ImageUploadUrl);
-        if (string.IsNullOrWhiteSpace(settings.Get("AnalyticsBaseUrl"))) settings.Set("AnalyticsBaseUrl", server.AnalyticsUrl);
+        DeriveAddresses(settings, server.BaseUrl);
         Console.WriteLine("Local game server on " + server.BaseUrl);
         return server;
+    }
+
+    /// <summary>The content, upload and analytics addresses left empty, as the game server serves them.</summary>
+    private static void DeriveAddresses(Settings settings, string origin)
+    {
+        if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", origin + "/");
+        if (string.IsNullOrWhiteSpace(settings.Get("ImageUploadUrl"))) settings.Set("ImageUploadUrl", origin + "/Velmora/upload");
+        if (string.IsNullOrWhiteSpace(settings.Get("AnalyticsBaseUrl"))) settings.Set("AnalyticsBaseUrl", origin + "/events");
     }
 }

@@ -27,7 +27,8 @@ public static class EmbeddedServer
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var uri = new Uri(address);
         var baseUrl = $"http://127.0.0.1:{uri.Port}";
-        game.ContentBaseUrl = baseUrl + "/";
+        // Behind a proxy the pictures named in answers are fetched through it, not from this instance.
+        game.ContentBaseUrl = (string.IsNullOrWhiteSpace(options.PublicBaseUrl) ? baseUrl : options.PublicBaseUrl.Trim().TrimEnd('/')) + "/";
         var running = new RunningServer(app, game, rivals, baseUrl);
         if (options.WarmUp) running.WarmedUp = ServerWarmUp.Start(game, baseUrl);
         return running;

@@ -81,6 +81,9 @@ public sealed class ServerOptions
     /// </summary>
     public bool BehindProxy { get; set; }
 
+    /// <summary>The address players reach the server by, when not its own (the proxy's, in a cluster); names the pictures in answers.</summary>
+    public string PublicBaseUrl { get; set; } = "";
+
     /// <summary>Embedded servers only: pay first-use costs in the background right after start.</summary>
     public bool WarmUp { get; set; }
 

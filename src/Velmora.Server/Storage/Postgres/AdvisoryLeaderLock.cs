@@ -25,10 +25,19 @@ internal sealed class AdvisoryLeaderLock(string connectionString) : ILeaderLock
                 _connection ??= Open();
                 using var cmd = _connection.CreateCommand();
                 // Asking again while held also proves the session (and so the lock) is still alive.
-                cmd.CommandText = _held ? "SELECT 1" : "SELECT pg_try_advisory_lock(@k)";
-                cmd.Parameters.AddWithValue("k", Key);
+                if (_held)
+                    cmd.CommandText = "SELECT 1";
+                else
+                {
+                    cmd.CommandText = "SELECT pg_try_advisory_lock(@k)";
+                    cmd.Parameters.AddWithValue("k", Key);
+                }
                 var answer = cmd.ExecuteScalar();
-                _held = _held || answer is true;
+                if (!_held && answer is true)
+                {
+                    _held = true;
+                    Console.WriteLine("Velmora server: this instance took the lead (rivals, season clock)");
+                }
                 return _held;
             }
             catch (Exception e) when (e is NpgsqlException or InvalidOperationException or TimeoutException)
@@ -50,6 +59,7 @@ internal sealed class AdvisoryLeaderLock(string connectionString) : ILeaderLock
 
     private void Drop()
     {
+        if (_held) Console.WriteLine("Velmora server: this instance lost the lead");
         _held = false;
         try { _connection?.Dispose(); } catch (NpgsqlException) { }
         _connection = null;
