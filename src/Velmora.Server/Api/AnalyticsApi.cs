@@ -43,10 +43,7 @@ internal static class AnalyticsApi
             // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
             await game.Db.WaitGateAsync();
             using (game.Db.HoldGate())
-            {
-                try { game.Db.Write((c, tx) => log.Insert(c, tx, game.Now, name, text)); }
-                catch { log.Forget(); throw; }
-            }
+                game.Db.Write((c, tx) => log.Insert(c, tx, game.Now, name, text));
             await Endpoint.WriteResultTrueAsync(ctx);
         }));
     }

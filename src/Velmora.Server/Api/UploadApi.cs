@@ -74,7 +74,7 @@ internal static class UploadApi
                 throw new ApiException(NetErrorCode.AlreadyEndEpisode, "Your design of this episode is already submitted");
             var previous = PictureQueries.UploadOf(c, tx, userId, episode);
             PictureQueries.PutUpload(c, tx, userId, episode, name, game.Now);
-            pictures.Store(userId, episode, name, jpeg, previous);
+            pictures.Store(c, tx, userId, episode, name, jpeg, previous);
         });
     }
 }

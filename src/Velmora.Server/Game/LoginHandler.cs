@@ -57,7 +57,7 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
         });
     }
 
-    private long CreatePlayer(Microsoft.Data.Sqlite.SqliteConnection c, Microsoft.Data.Sqlite.SqliteTransaction tx, string deviceId)
+    private long CreatePlayer(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string deviceId)
     {
         var start = game.Content.Season.new_player;
         var id = UserQueries.InsertPlayer(c, tx, deviceId, start.gold, start.cash, start.token, start.season_pass, Players.Stamp());

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Contract;
 using Velmora.Server.Storage;
 
@@ -19,7 +19,7 @@ internal sealed class Tokens(GameContext game)
     private long Lifetime => Math.Max(1, game.Options.TokenLifetimeSeconds);
 
     /// <summary>Makes the player's new token inside the login's transaction; call <see cref="Activate"/> after it commits.</summary>
-    public (string Token, string Hash) Issue(SqliteConnection c, SqliteTransaction tx, long userId, long now)
+    public (string Token, string Hash) Issue(DbConnection c, DbTransaction tx, long userId, long now)
     {
         var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
         var hash = Hash(token);

@@ -6,6 +6,7 @@ using Velmora.Server.Game;
 using Velmora.Server.Rivals;
 using Velmora.Server.Settings;
 using Velmora.Server.Storage;
+using Velmora.Server.Storage.Sqlite;
 
 namespace Velmora.Server.Hosting;
 
@@ -19,7 +20,7 @@ internal static class ServerHost
         Directory.CreateDirectory(options.DataFolder);
 
         var content = SeasonContent.Load(options.ContentFolder);
-        var db = new Database(Path.Combine(options.DataFolder, "velmora.db"));
+        var db = StorageChoice.Open(options);
         var anchor = db.Write((c, tx) =>
         {
             var stored = Schema.GetMeta(c, tx, "season_anchor");
@@ -29,7 +30,7 @@ internal static class ServerHost
             Schema.SetMeta(c, tx, "season_anchor", hour.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return hour;
         });
-        var game = new GameContext { Db = db, Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
+        var game = new GameContext { Db = db, Pictures = StorageChoice.Pictures(options, db), Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
         var rivals = new RivalSimulator(game);
         rivals.EnsureRivals();
 
@@ -47,7 +48,7 @@ internal static class ServerHost
         builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         builder.Services.AddSingleton(game);
         builder.Services.AddHostedService(_ => new RivalLoop(rivals, options));
-        builder.Services.AddHostedService(_ => new CheckpointLoop(db));
+        if (db is SqliteDatabase sqlite) builder.Services.AddHostedService(_ => new CheckpointLoop(sqlite));
 
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(db.Dispose);

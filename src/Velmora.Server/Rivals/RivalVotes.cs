@@ -109,7 +109,7 @@ internal sealed class RivalVotes(GameContext game)
     }
 
     /// <summary>Brings the designs in voting up to date with the database and drops those whose voting ended.</summary>
-    private void Refresh(Microsoft.Data.Sqlite.SqliteConnection c, Microsoft.Data.Sqlite.SqliteTransaction tx, long from)
+    private void Refresh(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, long from)
     {
         var (design, league) = RivalQueries.Newest(c, tx);
         var changed = false;
