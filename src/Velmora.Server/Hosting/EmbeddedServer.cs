@@ -26,7 +26,7 @@ public static class EmbeddedServer
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var uri = new Uri(address);
         var baseUrl = $"http://127.0.0.1:{uri.Port}";
-        game.ContentBaseUrl = baseUrl + "/";
+        game.ContentBaseUrl = ClientAddresses.Content(baseUrl);
         var running = new RunningServer(app, game, rivals, baseUrl);
         if (options.WarmUp) running.WarmedUp = ServerWarmUp.Start(game, baseUrl);
         return running;
@@ -55,12 +55,11 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>Game-server origin without a trailing slash, like "http://127.0.0.1:43123".</summary>
     public string BaseUrl { get; }
 
-    /// <summary>Content base: the origin with a trailing slash.</summary>
-    public string ContentBaseUrl => BaseUrl + "/";
+    public string ContentBaseUrl => ClientAddresses.Content(BaseUrl);
 
-    public string ImageUploadUrl => BaseUrl + "/Velmora/upload";
+    public string ImageUploadUrl => ClientAddresses.Upload(BaseUrl);
 
-    public string AnalyticsUrl => BaseUrl + "/events";
+    public string AnalyticsUrl => ClientAddresses.Analytics(BaseUrl);
 
     /// <summary>Lets the rivals catch up with the clock now (submissions and votes), instead of waiting for their loop.</summary>
     public void RunRivalsNow() => _rivals.Step();
