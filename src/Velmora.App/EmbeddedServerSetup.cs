@@ -5,17 +5,20 @@ using Velmora.Server.Settings;
 namespace Velmora.App;
 
 /// <summary>
-/// Starts the local game server inside the app when no server address is configured, and fills in
-/// the content, upload and analytics addresses from its real port.
+/// Starts the local game server inside the app when no server address is configured, and fills in the
+/// content, upload and analytics addresses left empty from the game server's address, embedded or not.
 /// </summary>
 internal static class EmbeddedServerSetup
 {
     public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder, IGameClock? clock = null)
     {
-        if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl")))
+        var configured = settings.Get("GameServerBaseUrl");
+        if (!string.IsNullOrWhiteSpace(configured))
         {
-            // A server elsewhere (alone, or a cluster behind its proxy) serves content, uploads and events at its own address too.
-            DeriveAddresses(settings, settings.Get("GameServerBaseUrl", "").TrimEnd('/'));
+            // Request paths are appended to it as they stand, so a trailing slash would double theirs.
+            var origin = configured.Trim().TrimEnd('/');
+            settings.Set("GameServerBaseUrl", origin);
+            DeriveAddresses(settings, origin);
             return null;
         }
         // The desktop store keeps its key pair in its own owner-only folder, which only the store reads; the
@@ -49,11 +52,11 @@ internal static class EmbeddedServerSetup
         return server;
     }
 
-    /// <summary>The content, upload and analytics addresses left empty, as the game server serves them.</summary>
+    /// <summary>The content, upload and analytics addresses left empty are those of the game server at <paramref name="origin"/>.</summary>
     private static void DeriveAddresses(Settings settings, string origin)
     {
-        if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", origin + "/");
-        if (string.IsNullOrWhiteSpace(settings.Get("ImageUploadUrl"))) settings.Set("ImageUploadUrl", origin + "/Velmora/upload");
-        if (string.IsNullOrWhiteSpace(settings.Get("AnalyticsBaseUrl"))) settings.Set("AnalyticsBaseUrl", origin + "/events");
+        if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", ClientAddresses.Content(origin));
+        if (string.IsNullOrWhiteSpace(settings.Get("ImageUploadUrl"))) settings.Set("ImageUploadUrl", ClientAddresses.Upload(origin));
+        if (string.IsNullOrWhiteSpace(settings.Get("AnalyticsBaseUrl"))) settings.Set("AnalyticsBaseUrl", ClientAddresses.Analytics(origin));
     }
 }

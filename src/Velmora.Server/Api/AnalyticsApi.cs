@@ -16,6 +16,7 @@ internal static class AnalyticsApi
 {
     /// <summary>Largest event body; the biggest the game sends (a purchase with its receipt) is a few kilobytes.</summary>
     public const int BodyLimit = 16 << 10;
+    public const string Route = "/events";
 
     public static void Map(WebApplication app, GameContext game)
     {
@@ -24,7 +25,7 @@ internal static class AnalyticsApi
         var log = new AnalyticsLog(game.Options.AnalyticsKeepEvents, game.Options.AnalyticsKeepBytes);
         var key = Encoding.UTF8.GetBytes(game.Options.AnalyticsAppKey);
 
-        app.MapPost("/events", ctx => Endpoint.RunAsync(ctx, async () =>
+        app.MapPost(Route, ctx => Endpoint.RunAsync(ctx, async () =>
         {
             // The address is checked before the body is read, so a flood costs one small write and no parsing.
             var address = CallerAddress.Of(ctx, game.Options.BehindProxy);

@@ -28,7 +28,7 @@ public static class EmbeddedServer
         var uri = new Uri(address);
         var baseUrl = $"http://127.0.0.1:{uri.Port}";
         // Behind a proxy the pictures named in answers are fetched through it, not from this instance.
-        game.ContentBaseUrl = (string.IsNullOrWhiteSpace(options.PublicBaseUrl) ? baseUrl : options.PublicBaseUrl.Trim().TrimEnd('/')) + "/";
+        game.ContentBaseUrl = ClientAddresses.Content(string.IsNullOrWhiteSpace(options.PublicBaseUrl) ? baseUrl : options.PublicBaseUrl.Trim());
         var running = new RunningServer(app, game, rivals, baseUrl);
         if (options.WarmUp) running.WarmedUp = ServerWarmUp.Start(game, baseUrl);
         return running;
@@ -57,12 +57,11 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>Game-server origin without a trailing slash, like "http://127.0.0.1:43123".</summary>
     public string BaseUrl { get; }
 
-    /// <summary>Content base: the origin with a trailing slash.</summary>
-    public string ContentBaseUrl => BaseUrl + "/";
+    public string ContentBaseUrl => ClientAddresses.Content(BaseUrl);
 
-    public string ImageUploadUrl => BaseUrl + "/Velmora/upload";
+    public string ImageUploadUrl => ClientAddresses.Upload(BaseUrl);
 
-    public string AnalyticsUrl => BaseUrl + "/events";
+    public string AnalyticsUrl => ClientAddresses.Analytics(BaseUrl);
 
     /// <summary>Lets the rivals catch up with the clock now (submissions and votes), instead of waiting for their loop.</summary>
     public void RunRivalsNow() => _rivals.Step();
