@@ -81,6 +81,31 @@ public class JsonRecordsTests : JsonRecordsTests<JsonRecordsTests.Derived>
         public int Computed => id * 2;
         public string Settable { get; set; } = "p";
     }
+
+    public enum Mood { Calm, Busy }
+
+    public class Node
+    {
+        public int id;
+        public List<Node> children = new();
+        public Node? next;
+        public Dictionary<string, Inner> byName = new();
+        public Mood mood;
+        public long? stamp;
+        public Inner[] inners = [];
+    }
+
+    [Fact]
+    public void Preparing_a_shape_that_holds_itself_lists_and_maps_ends_and_leaves_reading_as_it_was()
+    {
+        JsonRecords.Prepare(typeof(Node));
+        var n = JsonRecords.Read<Node>("{\"id\":1,\"children\":[{\"id\":2,\"next\":{\"id\":3}}],\"byName\":{\"a\":{\"a\":4,\"s\":\"x\"}},\"mood\":1,\"stamp\":5}");
+        Assert.Equal(3, n.children[0].next!.id);
+        Assert.Equal(4, n.byName["a"].a);
+        Assert.Equal(Mood.Busy, n.mood);
+        Assert.Equal(5, n.stamp);
+        Assert.Empty(n.inners);
+    }
 }
 
 /// <summary>The same records read and written through compiled metadata.</summary>

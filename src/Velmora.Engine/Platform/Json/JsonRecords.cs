@@ -27,7 +27,8 @@ public static class JsonRecords
 
     /// <summary>
     /// Builds the metadata of <paramref name="root"/> and of every record, list and map reachable from its
-    /// fields, so a first read of that shape does not stop to set them up (a warm-up, off the main thread).
+    /// fields, then reads a small sample of that shape, so a first real read does not stop to set them up
+    /// (a warm-up, off the main thread). A sample this cannot make only warms up less.
     /// </summary>
     public static void Prepare(Type root)
     {
@@ -42,6 +43,44 @@ public static class JsonRecords
             if (info.ElementType is { } element) todo.Push(element);
             if (info.KeyType is { } key) todo.Push(key);
             foreach (var p in info.Properties) todo.Push(p.PropertyType);
+        }
+        var sample = new StringBuilder();
+        WriteSample(sample, root, new HashSet<Type>());
+        try { _ = Read(sample.ToString(), root); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException) { }
+    }
+
+    // One of everything: each field, one element per list, one entry per map; a record inside itself is null.
+    private static void WriteSample(StringBuilder to, Type type, HashSet<Type> open)
+    {
+        var info = Options.GetTypeInfo(type);
+        switch (info.Kind)
+        {
+            case JsonTypeInfoKind.Object when open.Add(type):
+                to.Append('{');
+                for (int i = 0; i < info.Properties.Count; i++)
+                {
+                    if (i > 0) to.Append(',');
+                    to.Append('"').Append(JsonEncodedText.Encode(info.Properties[i].Name)).Append("\":");
+                    WriteSample(to, info.Properties[i].PropertyType, open);
+                }
+                to.Append('}');
+                open.Remove(type);
+                break;
+            case JsonTypeInfoKind.Enumerable:
+                to.Append('[');
+                WriteSample(to, info.ElementType!, open);
+                to.Append(']');
+                break;
+            case JsonTypeInfoKind.Dictionary:
+                to.Append("{\"1\":");
+                WriteSample(to, info.ElementType!, open);
+                to.Append('}');
+                break;
+            default:
+                var t = Nullable.GetUnderlyingType(type) ?? type;
+                to.Append(t == typeof(string) ? "\"\"" : t == typeof(bool) ? "false" : t.IsEnum || t.IsPrimitive || t == typeof(decimal) ? "0" : "null");
+                break;
         }
     }
 
