@@ -40,6 +40,8 @@ internal sealed class UploadedPictures(GameContext game)
     {
         game.Db.Write((c, tx) =>
         {
+            // Instances starting together take turns, so none reads the old table while another drops it.
+            game.Db.Dialect.LockSchema(c, tx);
             foreach (var (key, owner) in PictureQueries.Legacy(c, tx))
             {
                 if (TextureNames.ParseComplete(key) is not { } parsed) continue;
