@@ -21,6 +21,9 @@ internal static class ServerHost
 
         var content = SeasonContent.Load(options.ContentFolder);
         var db = StorageChoice.Open(options);
+        Storage.Pictures.IPictureStore pictures;
+        try { pictures = StorageChoice.Pictures(options, db); }
+        catch { db.Dispose(); throw; }
         var anchor = db.Write((c, tx) =>
         {
             var stored = Schema.GetMeta(c, tx, "season_anchor");
@@ -30,7 +33,7 @@ internal static class ServerHost
             Schema.SetMeta(c, tx, "season_anchor", hour.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return hour;
         });
-        var game = new GameContext { Db = db, Pictures = StorageChoice.Pictures(options, db), Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
+        var game = new GameContext { Db = db, Pictures = pictures, Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
         var rivals = new RivalSimulator(game);
         rivals.EnsureRivals();
 
