@@ -149,4 +149,40 @@ public sealed class PostgresStorageContract : StorageContract
         Assert.Equal(20 + 180, login.Json.GetProperty("me").GetProperty("token").GetInt32());
         Assert.Equal(1, login.Json.GetProperty("payCount").GetInt32());
     }
+
+    [SkippableFact]
+    public async Task While_the_database_refuses_connections_requests_fail_plainly_and_change_nothing()
+    {
+        SkipUnlessReady();
+        await using var server = await EmbeddedServer.StartAsync(Options());
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        var first = await ServerFixture.PostTokenAsync(http, "/auth/login", null, ServerFixture.LoginBody("outage-player"));
+        var p = new Player(first.Json.GetProperty("authToken").GetString()!, first.Json.GetProperty("me").GetProperty("id").GetInt32(), "outage-player");
+        var gold = first.Json.GetProperty("me").GetProperty("gold").GetInt32();
+        var database = new Npgsql.NpgsqlConnectionStringBuilder(_connection).Database;
+        void Admit(bool open)
+        {
+            using var c = new Npgsql.NpgsqlConnection(TempPostgres.Instance.ConnectionString);
+            c.Open();
+            Storage.Sql.Run(c, $"ALTER DATABASE {database} ALLOW_CONNECTIONS {(open ? "true" : "false")}", null);
+            if (!open) Storage.Sql.Scalar(c, "SELECT COUNT(pg_terminate_backend(pid)) FROM pg_stat_activity WHERE datname = @d", null, ("@d", database));
+        }
+
+        Admit(false);
+        try
+        {
+            foreach (var path in new[] { "/decoitem/buy", "/season/get_user" })
+            {
+                var (status, json) = await Post(http, path, p, """{"messageIdx":2,"decoitemId":2010101}""");
+                Assert.Equal(HttpStatusCode.InternalServerError, status);
+                Assert.Equal(500, ServerFixture.ErrorCode(json));
+            }
+        }
+        finally { Admit(true); }
+
+        // Once connections are let in again the same server answers, and the refused purchase spent nothing.
+        var login = await ServerFixture.PostTokenAsync(http, "/auth/login", null, ServerFixture.LoginBody(p.Device, p.Id));
+        Assert.Equal(HttpStatusCode.OK, login.Status);
+        Assert.Equal(gold, login.Json.GetProperty("me").GetProperty("gold").GetInt32());
+    }
 }

@@ -15,6 +15,7 @@ public sealed class StorageSettingsTests : IDisposable
         // Nothing listens on port 1.
         { "postgres", "Host=127.0.0.1;Port=1;Username=velmora;Password=hunter2;Timeout=3", "files", "Could not open the PostgreSQL database" },
         { "postgres", "Hots=127.0.0.1;Password=hunter2", "files", "Could not open the PostgreSQL database" },
+        { "postgres", "Host=127.0.0.1;Port=many;Password=hunter2", "files", "Could not open the PostgreSQL database" },
         { "sqlite", "", "cloud", "PictureStore must be files or database" },
     };
 
