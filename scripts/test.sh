@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs the whole test suite. On a fresh Debian machine it first installs what the window tests
 # need (xvfb, xauth, xdotool, and dunst with a session bus for the reminders) and what the server's
-# PostgreSQL and proxy tests need (postgresql, nginx) when missing and run as root, and uses a virtual screen
+# PostgreSQL and cluster tests need (postgresql, nginx) when missing and run as root, and uses a virtual screen
 # when there is no display. The server suite then runs a second time with its servers on PostgreSQL.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -20,7 +20,7 @@ command -v dbus-launch >/dev/null 2>&1 || need+=(dbus-x11)
 command -v notify-send >/dev/null 2>&1 || need+=(libnotify-bin)
 # The storage tests start a throwaway PostgreSQL (scripts/pg-temp.sh); the cluster tests put nginx in front.
 ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1 || need+=(postgresql)
-command -v nginx >/dev/null 2>&1 || [ -x /usr/sbin/nginx ] || need+=(nginx)
+[ -x /usr/sbin/nginx ] || need+=(nginx)
 if [ ${#need[@]} -gt 0 ] && [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing ${need[*]} for the tests"
   apt-get update -qq >/dev/null 2>&1 || true

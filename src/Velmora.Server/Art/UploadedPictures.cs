@@ -40,6 +40,8 @@ internal sealed class UploadedPictures(GameContext game)
     {
         var moved = game.Db.Write((c, tx) =>
         {
+            // Instances starting together take turns, so none reads the old table while another drops it.
+            game.Db.Dialect.LockSchema(c, tx);
             var old = new List<string>();
             foreach (var (key, owner) in PictureQueries.Legacy(c, tx))
             {

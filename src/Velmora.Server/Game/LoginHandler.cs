@@ -19,7 +19,7 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
         TextLimit.Check(deviceId, "deviceId", minShown: 1, maxShown: 128, maxBytes: 128);
 
         var now = game.Now;
-        var (id, token, hash) = game.Db.Write((c, tx) =>
+        var (id, token) = game.Db.Write((c, tx) =>
         {
             long id;
             if (userId == 0)
@@ -36,10 +36,8 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
                 id = userId;
             }
             UserQueries.TouchLogin(c, tx, id, Players.Stamp());
-            var (token, hash) = tokens.Issue(c, tx, id, now);
-            return (id, token, hash);
+            return (id, tokens.Issue(c, tx, id, now));
         });
-        tokens.Activate(id, hash);
 
         return game.Db.Read(c =>
         {

@@ -75,6 +75,15 @@ public sealed class ServerOptions
     /// <summary>Most bytes of analytics event bodies kept.</summary>
     public long AnalyticsKeepBytes { get; set; } = 64L << 20;
 
+    /// <summary>
+    /// A proxy on this machine stands in front (the cluster): the caller's address, for the limits per address,
+    /// is then taken from the X-Forwarded-For header of loopback connections.
+    /// </summary>
+    public bool BehindProxy { get; set; }
+
+    /// <summary>The address players reach the server by, when not its own (the proxy's, in a cluster); names the pictures in answers.</summary>
+    public string PublicBaseUrl { get; set; } = "";
+
     /// <summary>Embedded servers only: pay first-use costs in the background right after start.</summary>
     public bool WarmUp { get; set; }
 

@@ -76,6 +76,11 @@ internal static class Schema
             SELECT 1, COUNT(*), COALESCE(SUM(octet_length(body)), 0) FROM analytics_events;
         CREATE TABLE picture_files (key TEXT PRIMARY KEY, bytes BLOB NOT NULL);
         """,
+        // Rate limits by key, shared by every instance on one database.
+        """
+        CREATE TABLE rate_buckets (key TEXT PRIMARY KEY, tokens DOUBLE PRECISION NOT NULL, at_ms INTEGER NOT NULL);
+        CREATE INDEX rate_buckets_at ON rate_buckets(at_ms);
+        """,
     ];
 
     /// <summary>Applies the steps not yet applied, each in its own transaction; servers starting together take turns.</summary>
