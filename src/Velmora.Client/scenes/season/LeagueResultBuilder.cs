@@ -116,8 +116,9 @@ public static class LeagueResultBuilder
         seq.tfValueBonus = UiKit.Label("tfValueBonus", bonus.transform, "", 40, Color.white, Font.Display, TextAnchor.MiddleCenter).Stretch();
         UiKit.Label("BonusCaption", exp, LocalizationText.GetText("League_Result_Bonus"), UiFontSize.Caption, UiPalette.TealLight, Font.Body, TextAnchor.MiddleCenter)
             .Place(MidRight, new Vector2(-30, -56), new Vector2(210, 40));
-        var up = UiKit.Pill("LevelUp", exp, Gold, new Vector2(340, 86)).Place(TopLeft, new Vector2(-20, 100), new Vector2(340, 86));
-        UiKit.Label("Text", up.transform, LocalizationText.GetText("League_Result_LevelUp"), 44, Color.white, Font.Display, TextAnchor.MiddleCenter).Stretch();
+        // Rises over the gauge's top edge, clear of the cheer line above the panel.
+        var up = UiKit.Pill("LevelUp", exp, Gold, new Vector2(260, 76)).Place(TopLeft, new Vector2(0, 10), new Vector2(260, 76));
+        UiKit.Label("Text", up.transform, LocalizationText.GetText("League_Result_LevelUp"), 38, Color.white, Font.Display, TextAnchor.MiddleCenter).Stretch();
         up.gameObject.SetActive(false);
         seq.psLevelUp = RewardEffects.Sparkles(UiFactory.CreateRect("LevelUpSparkles", exp).Place(MidLeft, new Vector2(130, 0), new Vector2(10, 10)), 40, playOnEnable: false);
     }
