@@ -87,7 +87,8 @@ public static class LeagueResultBuilder
     {
         var rank = UiFactory.CreateStretched("Rank", root);
         var badge = UiFactory.CreateRect("Badge", rank).Place(TopRight, new Vector2(-40, -(PICTURE_TOP - 40)), new Vector2(300, 300), new Vector2(0.5f, 0.5f));
-        badge.anchoredPosition = new Vector2(-190, -(PICTURE_TOP + 60));
+        // Low enough on the picture's corner that the halo and the winner's crown stay clear of the title.
+        badge.anchoredPosition = new Vector2(-190, -(PICTURE_TOP + 140));
         UiKit.Image("Halo", badge, MainViewArt.Circle, Gold.WithAlpha(0.35f)).Place(Center, Vector2.Zero, new Vector2(340, 340));
         UiKit.Image("Disc", badge, MainViewArt.Circle, UiPalette.Coral).Place(Center, Vector2.Zero, new Vector2(280, 280));
         UiKit.Image("Ring", badge, MainViewArt.Ring, Gold).Place(Center, Vector2.Zero, new Vector2(280, 280));
