@@ -118,14 +118,23 @@ public static class UiKit
         return btn;
     }
 
+    private const int CardShadowBlur = 28;
+
     /// <summary>An ivory card drawn at its exact size with a soft shadow; the returned image is the card itself.</summary>
     public static Image Card(string name, Transform parent, Vector2 size, Color? color = null, int radius = UiMetrics.CardRadius)
     {
         var holder = UiFactory.CreateRect(name, parent, size);
-        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.ShadowExact(size, radius, 28), UiPalette.Shadow, size + new Vector2(56, 56));
+        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.ShadowExact(size, radius, CardShadowBlur), UiPalette.Shadow, size + new Vector2(CardShadowBlur * 2, CardShadowBlur * 2));
         shadow.rectTransform.anchoredPosition = new Vector2(0, -10);
         shadow.raycastTarget = false;
         return UiFactory.CreateImage("Card", holder, LookSprites.RoundedExact(size, radius), color ?? UiPalette.Ivory, size);
+    }
+
+    /// <summary>Draws a card's shapes now (on a worker, ahead of the screen that shows it), so building the card only wraps them.</summary>
+    public static void DrawCardAhead(Vector2 size, int radius = UiMetrics.CardRadius)
+    {
+        LookSprites.ShadowExact(size, radius, CardShadowBlur);
+        LookSprites.RoundedExact(size, radius);
     }
 
     /// <summary>A panel on a sliced sprite (the kit's rounded panel unless given).</summary>
