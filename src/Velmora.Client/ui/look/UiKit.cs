@@ -61,6 +61,23 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A grey pill holding a lock and a muted label: something the player cannot take yet.</summary>
+    public static Image LockedPill(string name, Transform parent, string label, Vector2 size, int fontSize = UiFontSize.Caption)
+    {
+        var pill = Pill(name, parent, UiPalette.SandDark, size);
+        float glyph = size.Y * 0.42f, gap = glyph * 0.25f;
+        var text = UiFactory.CreateText("Text", pill.transform, label, fontSize, UiPalette.Muted, Font.Display);
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        float textWidth = text.preferredWidth, start = -(glyph + gap + textWidth) / 2;
+        var icon = UiFactory.CreateImage("Lock", pill.transform, UiArt.Get("UI_Icon_Lock"), UiPalette.MutedIcon, new Vector2(glyph, glyph));
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        icon.rectTransform.anchoredPosition = new Vector2(start + glyph / 2, 0);
+        text.rectTransform.sizeDelta = new Vector2(textWidth, size.Y);
+        text.rectTransform.anchoredPosition = new Vector2(start + glyph + gap + textWidth / 2, 0);
+        return pill;
+    }
+
     /// <summary>
     /// A pill button: coral (call to action), teal (primary) or sand (secondary). The button sits on the
     /// root, so hiding or moving it takes its shadow and label along; the face carries the tint.
