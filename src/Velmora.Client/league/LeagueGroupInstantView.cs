@@ -129,6 +129,7 @@ public class LeagueGroupInstantView : BaseContent
         }
         _delayTween?.Kill();
         _delayTween = null;
+        if (TutorialManager.HasInstance) TutorialManager.Instance?.HideFinger();
         _picture?.Clear();
     }
 
@@ -241,8 +242,9 @@ public class LeagueGroupInstantView : BaseContent
             ? (E_CONTENT_TYPE.PROFILE, null)
             : (E_CONTENT_TYPE.MISSION, new MissionViewParam { fromTutorial = param?.fromTutorial ?? false });
 
-    /// <summary>The tutorial's pointer at the close button; the tutorial screens draw it.</summary>
-    public void ShowFinger() => LeagueTutorialHooks.ShowFinger?.Invoke(btnClose?.transform);
+    /// <summary>The tutorial's pointer at the close button, after the first result.</summary>
+    public void ShowFinger() =>
+        TutorialManager.Instance?.ShowFinger(btnClose?.transform, new System.Numerics.Vector3(-45, -45, 0), QuaternionUtil.FromEuler(0, 0, -20));
 
     private static void Set(Text? t, string s)
     {
@@ -250,8 +252,3 @@ public class LeagueGroupInstantView : BaseContent
     }
 }
 
-/// <summary>What the tutorial hands the league screens: drawing its pointer.</summary>
-public static class LeagueTutorialHooks
-{
-    public static Action<Transform?>? ShowFinger { get; set; }
-}

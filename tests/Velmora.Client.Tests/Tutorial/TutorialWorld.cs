@@ -1,0 +1,132 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
+using Velmora.Server.Hosting;
+using Velmora.Server.Settings;
+
+namespace Velmora.Client.Tests.Tutorial;
+
+/// <summary>
+/// A new player against the embedded server in fast mode (a minute of voting), the server's clock following
+/// the game's virtual one. The game can be quit and started again on the same data folders.
+/// </summary>
+public sealed class TutorialWorld : IDisposable
+{
+    private sealed class SharedClock : IGameClock
+    {
+        public HeadlessHost? Host;
+        public DateTimeOffset UtcNow => Host?.VirtualClock?.UtcNow ?? DateTimeOffset.UtcNow;
+    }
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmora-tutorial-" + Guid.NewGuid().ToString("N"));
+    private readonly SharedClock _clock = new();
+    private DateTime _clientStart = DateTime.UtcNow;
+
+    public RunningServer Server { get; }
+    public HeadlessHost Host { get; private set; } = null!;
+    public bool ExpectsExceptions { get; set; }
+    public string ClientFolder => Path.Combine(_folder, "client");
+
+    public TutorialWorld()
+    {
+        Directory.CreateDirectory(_folder);
+        Server = EmbeddedServer.StartAsync(new ServerOptions
+        {
+            DataFolder = Path.Combine(_folder, "server"), Port = 0, FastMode = true, RivalCount = 12, RivalTickSeconds = -1, Clock = _clock,
+        }).GetAwaiter().GetResult();
+        Server.RunRivalsNow();
+        Boot();
+    }
+
+    private void Boot()
+    {
+        GameBoot.ResetStatics();
+        LeagueGroupInstantView.ResetStatics();
+        var s = new Settings();
+        s.Set("GameServerBaseUrl", Server.BaseUrl);
+        s.Set("ContentBaseUrl", Server.ContentBaseUrl);
+        s.Set("ImageUploadUrl", Server.ImageUploadUrl);
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataFolder = ClientFolder, LogToFile = false, Settings = s, VirtualClock = true, VirtualStartUtc = _clientStart,
+            WindowWidth = 540, WindowHeight = 960,
+        });
+        _clock.Host = Host;
+        Logger.Shared.Enabled = true;
+        GameBoot.Start();
+    }
+
+    /// <summary>Quits the game as the player would and starts it again on the same folders and server.</summary>
+    public void Restart()
+    {
+        _clientStart = Host.VirtualClock!.UtcNow;
+        Host.Dispose();
+        if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
+        Boot();
+    }
+
+    public TutorialManager Tutorial => TutorialManager.Instance!;
+    public MissionView Missions => EngineObject.FindObjectOfType<MissionView>()!;
+    public int Bits => EngineRuntime.Current!.GetService<Preferences>()!.GetInt(TutorialProgress.Key);
+
+    /// <summary>Presses Start (a new player) or waits out the automatic login, then waits for the missions tab.</summary>
+    public void LogIn(bool newPlayer = true)
+    {
+        if (newPlayer)
+        {
+            Assert.True(Host.RunUntil(() => UiDriver.Find("loginButton") is not null, 30));
+            Assert.True(Host.Tap("loginButton"));
+        }
+        Assert.True(Host.RunUntil(() => MainViewManager.HasInstance && EngineObject.FindObjectOfType<MissionView>() is { isAvailable: true }, 30));
+        Host.RunSeconds(0.8);
+    }
+
+    public bool Playing(E_TUTORIAL_STEP step) => Tutorial.CheckTutorialPlaying(step);
+
+    /// <summary>Taps an object the player should be able to reach, failing when something covers it.</summary>
+    public void Tap(GameObject? go, double settle = 0.6)
+    {
+        Assert.NotNull(go);
+        Assert.True(Host.Tap(go!), $"{go!.name} is covered or hidden");
+        Host.RunSeconds(settle);
+    }
+
+    public void Tap(string name, double settle = 0.6)
+    {
+        Assert.True(Host.RunUntil(() => UiDriver.Find(name) is { } g && UiDriver.IsTappable(g), 15), $"{name} never became tappable");
+        Tap(UiDriver.Find(name), settle);
+    }
+
+    /// <summary>True when a tap at the object's centre would be caught by something else (the tutorial's blocker).</summary>
+    public static bool IsBlocked(GameObject go) => !UiDriver.IsTappable(go);
+
+    /// <summary>Taps a spot of the screen in canvas units from the top left, as the play scripts do.</summary>
+    public void TapAt(float x, float y, double settle = 0.6)
+    {
+        float s = Host.Screen.Width / 1080f;
+        float px = x * s, py = Host.Screen.Height - y * s;
+        Host.Input.PointerDown(px, py);
+        Host.Step();
+        Host.Input.PointerUp(px, py);
+        Host.Step();
+        Host.RunSeconds(settle);
+    }
+
+    public void Advance(double seconds)
+    {
+        Host.VirtualClock!.Advance(seconds);
+        Host.Step(1);
+    }
+
+    public void Shot(string file) => Host.Screenshot(Velmora.Client.Tests.Missions.MissionWorld.OutputPath(file));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameBoot.ResetStatics();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+        if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
+    }
+}
