@@ -181,6 +181,7 @@ public partial class DesignView : BaseContent, ITutorialDesignScreen
             uiTop?.SetBackButtonVisible(false);
         }
         else uiTop?.SetBackButtonVisible(true);
+        if (uiTop is not null) uiTop.isTutorialVisit = !uiTop.isBackShow;
         initialSelectedSlotCount = prevSelectedSlotCount = SelectedSlotCount;
         IsLoaded = true;
     }

@@ -42,11 +42,11 @@ public sealed class DesignWorld : IDisposable
         settings.Set("ContentBaseUrl", Server.ContentBaseUrl);
         settings.Set("ImageUploadUrl", Server.ImageUploadUrl);
         Settings = settings;
-        Host = new HeadlessHost(new HostOptions
+        Host = new HeadlessHost(FinishedTutorial.In(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings, VirtualClock = true,
             VirtualStartUtc = DateTime.UtcNow, WindowWidth = windowWidth, WindowHeight = windowHeight, CutoutHeight = cutout,
-        });
+        }));
         _clock.Host = Host;
         Logger.Shared.Enabled = true;
         GameBoot.Start();

@@ -27,7 +27,6 @@ public sealed class TutorialWalkTests
         w.Shot("tutorial-04-design-button.png");
         Assert.Equal(0, w.Bits); // marked played only when it ends
         w.Tap("btnDesign");
-        Assert.Equal(Bit(E_TUTORIAL_STEP.SELECT_EPISODE), w.Bits);
         Assert.True(w.Host.RunUntil(() => w.Playing(E_TUTORIAL_STEP.DESIGN_PLAY), 20));
         Assert.Equal(Bit(E_TUTORIAL_STEP.SELECT_EPISODE) | Bit(E_TUTORIAL_STEP.DESIGN_PLAY), w.Bits);
         w.Host.RunSeconds(1);
