@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs the whole test suite. On a fresh Debian machine it first installs what the window tests
-# need (xvfb, xauth, xdotool, and dunst with a session bus for the reminders) when missing and run as root, and uses a virtual screen when there is no display.
+# need (xvfb, xauth, xdotool, and dunst with a session bus for the reminders; PostgreSQL and nginx for the cluster tests) when missing and run as root, and uses a virtual screen when there is no display.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -16,11 +16,14 @@ command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 command -v dunst >/dev/null 2>&1 || need+=(dunst)
 command -v dbus-launch >/dev/null 2>&1 || need+=(dbus-x11)
 command -v notify-send >/dev/null 2>&1 || need+=(libnotify-bin)
+# The cluster tests run several servers on a throwaway PostgreSQL behind nginx.
+ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1 || need+=(postgresql)
+[ -x /usr/sbin/nginx ] || need+=(nginx)
 if [ ${#need[@]} -gt 0 ] && [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing ${need[*]} for the window tests"
   apt-get update -qq >/dev/null 2>&1 || true
   DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null 2>&1 \
-    || echo "Could not install ${need[*]}; window tests will be skipped"
+    || echo "Could not install ${need[*]}; the tests that need them will be skipped"
 fi
 
 export SDL_VIDEODRIVER=x11

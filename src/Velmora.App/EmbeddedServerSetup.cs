@@ -5,14 +5,22 @@ using Velmora.Server.Settings;
 namespace Velmora.App;
 
 /// <summary>
-/// Starts the local game server inside the app when no server address is configured, and fills in
-/// the content, upload and analytics addresses from its real port.
+/// Starts the local game server inside the app when no server address is configured, and fills in the
+/// content, upload and analytics addresses left empty from the game server's address, embedded or not.
 /// </summary>
 internal static class EmbeddedServerSetup
 {
     public static RunningServer? StartIfNeeded(Settings settings, string clientDataFolder, IGameClock? clock = null)
     {
-        if (!string.IsNullOrWhiteSpace(settings.Get("GameServerBaseUrl"))) return null;
+        var configured = settings.Get("GameServerBaseUrl");
+        if (!string.IsNullOrWhiteSpace(configured))
+        {
+            // Request paths are appended to it as they stand, so a trailing slash would double theirs.
+            var origin = configured.Trim().TrimEnd('/');
+            settings.Set("GameServerBaseUrl", origin);
+            DeriveAddresses(settings, origin);
+            return null;
+        }
         // The desktop store keeps its key pair in its own owner-only folder, which only the store reads; the
         // server is given the public half, and the private half never enters the settings or a log.
         if (string.IsNullOrWhiteSpace(settings.Get("StoreFolder")))
@@ -39,10 +47,16 @@ internal static class EmbeddedServerSetup
         if (clock is not null) options.Clock = clock;
         var server = EmbeddedServer.StartAsync(options).GetAwaiter().GetResult();
         settings.Set("GameServerBaseUrl", server.BaseUrl);
-        if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", server.ContentBaseUrl);
-        if (string.IsNullOrWhiteSpace(settings.Get("ImageUploadUrl"))) settings.Set("ImageUploadUrl", server.ImageUploadUrl);
-        if (string.IsNullOrWhiteSpace(settings.Get("AnalyticsBaseUrl"))) settings.Set("AnalyticsBaseUrl", server.AnalyticsUrl);
+        DeriveAddresses(settings, server.BaseUrl);
         Console.WriteLine("Local game server on " + server.BaseUrl);
         return server;
+    }
+
+    /// <summary>The content, upload and analytics addresses left empty are those of the game server at <paramref name="origin"/>.</summary>
+    private static void DeriveAddresses(Settings settings, string origin)
+    {
+        if (string.IsNullOrWhiteSpace(settings.Get("ContentBaseUrl"))) settings.Set("ContentBaseUrl", ClientAddresses.Content(origin));
+        if (string.IsNullOrWhiteSpace(settings.Get("ImageUploadUrl"))) settings.Set("ImageUploadUrl", ClientAddresses.Upload(origin));
+        if (string.IsNullOrWhiteSpace(settings.Get("AnalyticsBaseUrl"))) settings.Set("AnalyticsBaseUrl", ClientAddresses.Analytics(origin));
     }
 }

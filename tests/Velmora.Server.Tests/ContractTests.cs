@@ -66,7 +66,7 @@ public sealed class ContractTests(ServerFixture f) : IClassFixture<ServerFixture
         JsonAssert.Keys(spec.GetProperty("episodes")[0], "id", "type", "slot", "start_time", "end_time", "reward_type", "reward_amount");
         JsonAssert.Keys(spec.GetProperty("decoitems")[0], "id", "grade", "lock_type", "price_type", "price");
         JsonAssert.Keys(spec.GetProperty("seasonRewards")[0], "level", "paid_reward_type", "paid_reward_num", "free_reward_type", "free_reward_num");
-        JsonAssert.Keys(spec.GetProperty("shopBundles")[0], "id", "gacha_id", "price_type", "price", "limit_time", "visible", "order");
+        JsonAssert.Keys(spec.GetProperty("shopBundles")[0], "id", "gacha_id", "price_type", "price", "limit_time", "visible", "order", "preview_ids");
         JsonAssert.Keys(spec.GetProperty("shopIapList")[0], "id", "amount", "visible", "order", "product_id", "usd_price", "product_type");
         JsonAssert.Keys(spec.GetProperty("shopCashList")[0], "id", "amount", "visible", "order", "price_type", "price");
         JsonAssert.Keys(spec.GetProperty("leagueRewards")[0], "rank", "reward1_type", "reward1_amount", "reward2_type", "reward2_amount");

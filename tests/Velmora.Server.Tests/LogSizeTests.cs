@@ -1,4 +1,5 @@
 using Velmora.Server.Storage;
+using Velmora.Server.Storage.Sqlite;
 
 namespace Velmora.Server.Tests;
 
@@ -15,7 +16,7 @@ public sealed class LogSizeTests : IDisposable
     [Fact]
     public async Task Sustained_writes_restart_the_log_and_a_pause_truncates_it()
     {
-        using var db = new Database(Path.Combine(_folder, "velmora.db"));
+        using var db = new SqliteDatabase(Path.Combine(_folder, "velmora.db"));
         db.Write((c, tx) => Sql.Run(c, "CREATE TABLE filler (n INTEGER PRIMARY KEY, b BLOB NOT NULL)", tx));
         var blob = new byte[6000];
         const int rows = 20_000;

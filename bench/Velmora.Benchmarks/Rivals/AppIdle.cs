@@ -54,7 +54,7 @@ internal static class AppIdle
     private static void AgeSeason(string serverFolder)
     {
         Directory.CreateDirectory(serverFolder);
-        using var db = new Velmora.Server.Storage.Database(Path.Combine(serverFolder, "velmora.db"));
+        using var db = new Velmora.Server.Storage.Sqlite.SqliteDatabase(Path.Combine(serverFolder, "velmora.db"));
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - SeasonAgeHours * 3600;
         db.Write((c, tx) => Velmora.Server.Storage.Schema.SetMeta(c, tx, "season_anchor", (now - now % 3600).ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }

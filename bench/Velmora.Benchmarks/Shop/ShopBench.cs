@@ -15,13 +15,31 @@ namespace Velmora.Benchmarks.Shop;
 /// Shop figures against the embedded server. scroll: frame cost headless while the shop tab is dragged up and
 /// down as a player would, beside the same world idle on the missions tab (interleaved rounds). buy: time from
 /// Buy on the store's sheet to the new balance shown in the top bar, beside a plain HTTP post to the same server.
-/// Usage: shop [scroll|buy] (both when none is named).
+/// window: fps of the real window while the shop tab is dragged through SDL's event queue, beside the shop
+/// standing still (alternating phases; needs a screen, so run under xvfb-run).
+/// Usage: shop [scroll|buy|window] (all when none is named).
 /// </summary>
 public static class ShopBench
 {
     public static void Run(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        if (which is "all" or "scroll" or "buy") Headless(which);
+        if (which is "all" or "window") Window();
+    }
+
+    private sealed record World(string Dir, RunningServer Server, Settings Settings) : IDisposable
+    {
+        public void Dispose()
+        {
+            GameBoot.ResetStatics();
+            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(Dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static World StartServer()
+    {
         var dir = Path.Combine(Path.GetTempPath(), "velmora-bench-shop-" + Guid.NewGuid().ToString("N"));
         var keys = StoreReceipts.CreateKeyPair();
         var store = Path.Combine(dir, "store");
@@ -39,26 +57,24 @@ public static class ShopBench
         settings.Set("StoreCulture", "en-US");
         settings.Set("StoreAutoApprove", "true");
         GameBoot.ResetStatics();
-        using (var host = new HeadlessHost(new HostOptions
+        return new World(dir, server, settings);
+    }
+
+    private static void Headless(string which)
+    {
+        using var world = StartServer();
+        using var host = new HeadlessHost(new HostOptions
         {
-            DataFolder = Path.Combine(dir, "client"), LogToFile = false, Settings = settings,
+            DataFolder = Path.Combine(world.Dir, "client"), LogToFile = false, Settings = world.Settings,
             VirtualClock = true, VirtualStartUtc = DateTime.UtcNow, WindowWidth = 540, WindowHeight = 960,
-        }))
-        {
-            Logger.Shared.Enabled = false;
-            GameBoot.Start();
-            bool in_ = host.RunUntil(() => UiDriver.Find("loginButton") is not null, 60) && host.Tap("loginButton")
-                       && host.RunUntil(() => EngineObject.FindObjectOfType<MissionView>() is { isAvailable: true }, 60);
-            if (!in_) Console.WriteLine("shop: not measured (no login)");
-            else
-            {
-                if (which is "all" or "scroll") Scroll(host);
-                if (which is "all" or "buy") Buy(host, server.BaseUrl);
-            }
-        }
-        GameBoot.ResetStatics();
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        });
+        Logger.Shared.Enabled = false;
+        GameBoot.Start();
+        bool in_ = host.RunUntil(() => UiDriver.Find("loginButton") is not null, 60) && host.Tap("loginButton")
+                   && host.RunUntil(() => EngineObject.FindObjectOfType<MissionView>() is { isAvailable: true }, 60);
+        if (!in_) { Console.WriteLine("shop: not measured (no login)"); return; }
+        if (which is "all" or "scroll") Scroll(host);
+        if (which is "all" or "buy") Buy(host, world.Server.BaseUrl);
     }
 
     private static double[] Frames(HeadlessHost host, int frames, bool raster, Action<int>? each = null)
@@ -142,5 +158,98 @@ public static class ShopBench
         Figures.Pair("shop buy to balance shown (wall)", bd, pd, bm, pm, "ms");
         var (fm, fd) = Stats.MinMedian(frames);
         Console.WriteLine($"shop: frames from Buy to the balance shown (the bar counts up over {CurrencyBarComponent.CountSeconds}s): median {fd}, min {fm}");
+    }
+
+    /// <summary>
+    /// Logs in, opens the shop and alternates phases of a held drag up and down the shop (through SDL's own event
+    /// queue, as the player's mouse) and the shop standing still, counting frames of each phase.
+    /// </summary>
+    private sealed class WindowDriver : Behaviour
+    {
+        public double phaseSeconds = 4;
+        public int phases = 8;
+        public readonly List<(bool Dragging, double Fps)> results = new();
+        private int _stage;
+        private double _start = -1;
+        private int _frames;
+        private int _step;
+        private float _lastY = float.NaN;
+        /// <summary>How far the shop's content moved during the drag phases, in canvas units: the drag really scrolls.</summary>
+        public double travelled;
+
+        protected override void Update()
+        {
+            double now = Time.realtimeSinceStartup;
+            switch (_stage)
+            {
+                case 0:
+                    if (UiDriver.Find("loginButton")?.GetComponent<Velmora.Engine.UI.Button>() is { } login) { login.onClick.Invoke(); _stage = 1; }
+                    return;
+                case 1:
+                    if (EngineObject.FindObjectOfType<MissionView>() is not { isAvailable: true }) return;
+                    MainViewManager.Instance.OnChangeView(E_CONTENT_TYPE.SHOP, null);
+                    _stage = 2;
+                    _start = now + 1.5; // the pictures come in and the tab settles
+                    return;
+            }
+            bool dragging = results.Count % 2 == 0;
+            if (dragging) Drag();
+            if (MainViewManager.Instance.GetContent(E_CONTENT_TYPE.SHOP) is ShopView { combinedShopList.rTransContent: { } content })
+            {
+                float y = content.anchoredPosition.Y;
+                if (dragging && !float.IsNaN(_lastY)) travelled += Math.Abs(y - _lastY);
+                _lastY = y;
+            }
+            if (now < _start) return;
+            _frames++;
+            if (now - _start < phaseSeconds) return;
+            results.Add((dragging, _frames / (now - _start)));
+            if (dragging) Release();
+            if (results.Count >= phases) { Application.Quit(); return; }
+            _start = now;
+            _frames = 0;
+        }
+
+        // 40 frames up, 40 down, in window pixels from the top left: rows enter and leave all the time.
+        private void Drag()
+        {
+            int k = _step++ % 80;
+            int y = k < 40 ? 710 - k * 12 : 230 + (k - 40) * 12;
+            if (k == 0 || k == 40) SdlEventInjector.Button(true, 270, y);
+            else SdlEventInjector.Move(270, y);
+            if (k == 39 || k == 79) SdlEventInjector.Button(false, 270, y);
+        }
+
+        private void Release()
+        {
+            if (_step % 40 != 0) SdlEventInjector.Button(false, 270, 470);
+            _step = 0;
+        }
+    }
+
+    private static void Window()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("shop: window figure skipped (no DISPLAY; run under xvfb-run)");
+            return;
+        }
+        Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11");
+        using var world = StartServer();
+        var host = new DesktopHost(new HostOptions
+        {
+            DataFolder = Path.Combine(world.Dir, "client"), LogToFile = false, Settings = world.Settings, WindowWidth = 540, WindowHeight = 960,
+        });
+        host.Runtime.TargetFrameRate = 60;
+        Logger.Shared.Enabled = false;
+        GameBoot.Start();
+        var driver = new GameObject("ShopDriver");
+        EngineObject.DontDestroyOnLoad(driver);
+        var counter = driver.AddComponent<WindowDriver>();
+        host.Run();
+        var (min, med) = Stats.MinMedian(counter.results.Where(r => r.Dragging).Select(r => r.Fps));
+        var (bMin, bMed) = Stats.MinMedian(counter.results.Where(r => !r.Dragging).Select(r => r.Fps));
+        Console.WriteLine($"shop: window 540x960 under the virtual screen at the 60 fps target, {counter.results.Count} phases of 4 s alternating the shop dragged and standing still (the list travelled {counter.travelled:F0} units while dragged)");
+        Figures.Pair("shop window fps while dragged (goal >= 60)", med, bMed, min, bMin, "fps");
     }
 }

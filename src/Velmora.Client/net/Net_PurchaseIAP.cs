@@ -9,7 +9,11 @@ public class Net_PurchaseIAP : NetEvent
 
     public Net_PurchaseIAP() : base("/shop/iap", null, null) { }
 
-    public static Net_PurchaseIAP Send(Action<bool>? onComplete, string? receipt, string? currencyCode, string? currencyPrice)
+    /// <summary>
+    /// <paramref name="onRefused"/> runs when the server refuses the receipt, told true when it refused it because it
+    /// credited this order before (its answer was lost on the way): the store may then let the purchase go.
+    /// </summary>
+    public static Net_PurchaseIAP Send(Action<bool>? onComplete, string? receipt, string? currencyCode, string? currencyPrice, Action<bool>? onRefused = null)
     {
         // The balances before the purchase are kept even if the answer never comes.
         DataManager.StatisticsData?.SaveLastBalanceInfo();
@@ -20,6 +24,7 @@ public class Net_PurchaseIAP : NetEvent
             DataManager.MyInfo?.UpdateMyCurrencyInfo(result.myCurrency);
             onComplete?.Invoke(true);
         };
+        if (onRefused is not null) ev.onRefused = error => onRefused(error.code == (int)Enum_NetErrorCode.DuplicatedOrderId);
         NetAnswer.Queue(ev);
         return ev;
     }

@@ -7,6 +7,7 @@ using Velmora.Engine.UI;
 public class BundleShopListItem : InteractableListItem
 {
     public RawImage? rImgProduct;
+    public BundleContents? contents;
     public Text? tfName;
     public Text? tfSubTitle;
     public Text? tfPrice;
@@ -22,7 +23,10 @@ public class BundleShopListItem : InteractableListItem
         if (tfName is not null) tfName.text = LocalizationText.GetText("Bundle_Package_" + b.id.ToString(CultureInfo.InvariantCulture));
         if (tfSubTitle is not null) tfSubTitle.text = LocalizationText.GetText("Bundle_Subtitle_" + b.id.ToString(CultureInfo.InvariantCulture));
         if (imgCurrencyIcon is not null) imgCurrencyIcon.sprite = DesignPictures.CurrencyIcon(b.price_type);
+        contents?.Show(b.preview_ids);
     }
+
+    public override void HideListItem() => contents?.Clear();
 
     public override void OnItemClicked()
     {

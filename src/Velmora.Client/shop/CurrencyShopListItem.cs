@@ -98,13 +98,26 @@ public class CurrencyShopListItem : InteractableListItem
         }
         var price = r.GetLocalizedPrice().ToString(CultureInfo.InvariantCulture);
         Tarvex.Analytics.TarvexEvent.ReportInAppPurchase(r.GetTransactionId(), r.GetProductID(), r.GetIsoCurrencyCode(), price, r.GetReceipt());
-        Net_PurchaseIAP.Send(OnPurchaseCompleted, r.GetReceipt(), r.GetIsoCurrencyCode(), price);
+        Net_PurchaseIAP.Send(OnPurchaseCompleted, r.GetReceipt(), r.GetIsoCurrencyCode(), price, alreadyCredited => OnPurchaseRefused(r, alreadyCredited));
         AppEventManager.AppEvent_PURCHASE_STEP(r.GetProductID(), IAP_PURCHASE_STEP.PURCHASE_REQUEST, -1, "");
         if (_productInfo is DB_SpecShopIAP iapProduct)
         {
             DataManager.MyInfo?.UpdatePurchaseInfo(iapProduct.usd_price);
             AppEventManager.AppEvent_PURCHASES(iapProduct, r.GetProductID());
         }
+    }
+
+    // The server's popup is up and the row must not stay blocked behind it. An order the server credited before
+    // leaves the store; any other refusal keeps it pending, so the next start reports it again.
+    private void OnPurchaseRefused(IAPSuccessResult r, bool alreadyCredited)
+    {
+        UINetLoadingBlocker.ForceHide();
+        if (alreadyCredited)
+        {
+            IAPManager.Instance?.ConsumePurchase(r);
+            if (ReferenceEquals(lastResult, r)) lastResult = null;
+        }
+        UpdateListItem();
     }
 
     private void OnPurchaseCompleted(bool success)

@@ -7,6 +7,7 @@ using Velmora.Engine.UI;
 public class Popup_BundleInfo : SimplePopup
 {
     public RawImage? rImgProduct;
+    public BundleContents? contents;
     public Button? btnClose;
     public Button? btnBuy;
     public Text? tfTitle;
@@ -32,6 +33,7 @@ public class Popup_BundleInfo : SimplePopup
         if (tfDescription is not null) tfDescription.text = LocalizationText.GetText("Bundle_Description_" + id);
         if (tfPrice is not null) tfPrice.text = spec.price.ToString("#,0", CultureInfo.InvariantCulture);
         if (imgPriceTypeIcon is not null) imgPriceTypeIcon.sprite = DesignPictures.CurrencyIcon(spec.price_type);
+        contents?.Show(spec.preview_ids);
         LobbyEvents.Button("ShopGacha");
     }
 

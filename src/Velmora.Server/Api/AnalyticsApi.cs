@@ -16,37 +16,41 @@ internal static class AnalyticsApi
 {
     /// <summary>Largest event body; the biggest the game sends (a purchase with its receipt) is a few kilobytes.</summary>
     public const int BodyLimit = 16 << 10;
+    public const string Route = "/events";
 
     public static void Map(WebApplication app, GameContext game)
     {
-        var byAddress = new RateLimit(game.Options.Clock, () => game.Options.AnalyticsEventsPerAddressPerMinute);
-        var byKey = new RateLimit(game.Options.Clock, () => game.Options.AnalyticsEventsPerKeyPerMinute);
+        var byAddress = new RateLimit(game.Options.Clock, "events-address", () => game.Options.AnalyticsEventsPerAddressPerMinute);
+        var byKey = new RateLimit(game.Options.Clock, "events-key", () => game.Options.AnalyticsEventsPerKeyPerMinute);
         var log = new AnalyticsLog(game.Options.AnalyticsKeepEvents, game.Options.AnalyticsKeepBytes);
         var key = Encoding.UTF8.GetBytes(game.Options.AnalyticsAppKey);
 
-        app.MapPost("/events", ctx => Endpoint.RunAsync(ctx, async () =>
+        app.MapPost(Route, ctx => Endpoint.RunAsync(ctx, async () =>
         {
-            // The address is checked before the body is read, so a flood costs next to nothing.
-            if (!byAddress.TryTake(ctx.Connection.RemoteIpAddress?.ToString() ?? ""))
-                throw new ApiException(NetErrorCode.TooManyRequests, "Too many events from this address");
+            // The address is checked before the body is read, so a flood costs one small write and no parsing.
+            var address = CallerAddress.Of(ctx, game.Options.BehindProxy);
+            await game.Db.WaitGateAsync();
+            using (game.Db.HoldGate())
+                if (!game.Db.Write((c, tx) => byAddress.TryTake(c, tx, address)))
+                    throw new ApiException(NetErrorCode.TooManyRequests, "Too many events from this address");
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyLimit);
             using var doc = BodyReader.ParseObject(bytes);
             var body = new RequestBody(doc.RootElement);
             var sent = Encoding.UTF8.GetBytes(body.Text("token"));
             if (key.Length == 0 || !CryptographicOperations.FixedTimeEquals(sent, key))
                 throw new ApiException(NetErrorCode.UnauthorizedError, "Unknown analytics application key");
-            if (!byKey.TryTake(game.Options.AnalyticsAppKey))
-                throw new ApiException(NetErrorCode.TooManyRequests, "Too many events for this application key");
             var name = body.Text("event_name");
             if (name.Length > 100) name = name[..100];
             var text = Encoding.UTF8.GetString(bytes);
             // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
             await game.Db.WaitGateAsync();
             using (game.Db.HoldGate())
-            {
-                try { game.Db.Write((c, tx) => log.Insert(c, tx, game.Now, name, text)); }
-                catch { log.Forget(); throw; }
-            }
+                game.Db.Write((c, tx) =>
+                {
+                    if (!byKey.TryTake(c, tx, game.Options.AnalyticsAppKey))
+                        throw new ApiException(NetErrorCode.TooManyRequests, "Too many events for this application key");
+                    log.Insert(c, tx, game.Now, name, text);
+                });
             await Endpoint.WriteResultTrueAsync(ctx);
         }));
     }

@@ -61,7 +61,7 @@ internal static class GameApi
             var call = new GameCall
             {
                 Body = new RequestBody(doc.RootElement), UserId = BearerFilter.UserOf(ctx), Now = game.Now,
-                Address = ctx.Connection.RemoteIpAddress?.ToString() ?? "",
+                Address = CallerAddress.Of(ctx, game.Options.BehindProxy),
             };
             ResultBase result;
             if (route.Writes)

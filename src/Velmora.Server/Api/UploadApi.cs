@@ -11,6 +11,7 @@ namespace Velmora.Server.Api;
 internal static class UploadApi
 {
     public const int MaxSide = 2048;
+    public const string Route = "/Velmora/upload";
 
     public static void Map(WebApplication app, GameContext game, BearerFilter bearer, UploadedPictures pictures)
     {
@@ -29,7 +30,7 @@ internal static class UploadApi
                 Store(game, pictures, userId, episode, name, jpeg);
             await Endpoint.WriteResultTrueAsync(ctx);
         });
-        app.MapPost("/Velmora/upload", upload).AddEndpointFilter(bearer);
+        app.MapPost(Route, upload).AddEndpointFilter(bearer);
     }
 
     private static (int Episode, string Name) CheckKey(GameContext game, string key)
@@ -74,7 +75,7 @@ internal static class UploadApi
                 throw new ApiException(NetErrorCode.AlreadyEndEpisode, "Your design of this episode is already submitted");
             var previous = PictureQueries.UploadOf(c, tx, userId, episode);
             PictureQueries.PutUpload(c, tx, userId, episode, name, game.Now);
-            pictures.Store(userId, episode, name, jpeg, previous);
+            pictures.Store(c, tx, userId, episode, name, jpeg, previous);
         });
     }
 }

@@ -6,14 +6,13 @@ using Velmora.Server.Storage;
 namespace Velmora.Server.Art;
 
 /// <summary>
-/// Pictures by content address: drawn on first request, then kept as files under the data folder.
+/// Pictures by content address: drawn on first request, then kept in the picture store.
 /// Concurrent first requests for one picture draw it once.
 /// </summary>
 internal sealed class ArtStore(GameContext game, UploadedPictures uploads)
 {
     private readonly ArtRenderer _renderer = new(game.Content);
     private readonly ConcurrentDictionary<string, Lazy<byte[]?>> _inFlight = new();
-    private readonly string _cacheRoot = Path.Combine(game.Options.DataFolder, "art");
 
     /// <summary>Bytes and content type for an address, or null when nothing lives there.</summary>
     public (byte[] Bytes, string Type)? Get(string path)
@@ -53,12 +52,12 @@ internal sealed class ArtStore(GameContext game, UploadedPictures uploads)
 
     private (byte[], string)? Cached(string relative, Func<byte[]?> render, string type)
     {
-        var file = Path.Combine(_cacheRoot, relative);
-        if (File.Exists(file)) return (File.ReadAllBytes(file), type);
+        var key = "art/" + relative;
+        if (game.Pictures.Get(key) is { } kept) return (kept, type);
         var lazy = _inFlight.GetOrAdd(relative, _ => new Lazy<byte[]?>(() =>
         {
             var bytes = render();
-            if (bytes is not null) AtomicFile.Write(file, bytes);
+            if (bytes is not null) game.Pictures.Put(key, bytes);
             return bytes;
         }));
         try

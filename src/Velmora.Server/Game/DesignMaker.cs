@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Content;
 using Velmora.Server.Storage;
 
@@ -30,7 +30,7 @@ internal static class DesignMaker
     /// Opens a league for a player's design and fills it with rival designs of the same episode:
     /// first ones not yet grouped, then fresh ones from rivals who have not entered yet.
     /// </summary>
-    public static long? FormLeague(SqliteConnection c, SqliteTransaction tx, SeasonContent content, EpisodeFile episode,
+    public static long? FormLeague(DbConnection c, DbTransaction tx, SeasonContent content, EpisodeFile episode,
         long designId, long voteEnd, long now)
     {
         var free = DesignQueries.UngroupedRivalDesigns(c, tx, episode.id, now, LeagueSize - 1);

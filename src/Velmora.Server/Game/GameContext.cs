@@ -1,6 +1,7 @@
 using Velmora.Server.Content;
 using Velmora.Server.Settings;
 using Velmora.Server.Storage;
+using Velmora.Server.Storage.Pictures;
 
 namespace Velmora.Server.Game;
 
@@ -8,6 +9,10 @@ namespace Velmora.Server.Game;
 internal sealed class GameContext
 {
     public required Database Db { get; init; }
+
+    /// <summary>Uploaded and drawn pictures, as files or in the database.</summary>
+    public required IPictureStore Pictures { get; init; }
+
     public required SeasonContent Content { get; init; }
     public required SeasonTimes Times { get; init; }
     public required ServerOptions Options { get; init; }

@@ -19,7 +19,7 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
         TextLimit.Check(deviceId, "deviceId", minShown: 1, maxShown: 128, maxBytes: 128);
 
         var now = game.Now;
-        var (id, token, hash) = game.Db.Write((c, tx) =>
+        var (id, token) = game.Db.Write((c, tx) =>
         {
             long id;
             if (userId == 0)
@@ -36,10 +36,8 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
                 id = userId;
             }
             UserQueries.TouchLogin(c, tx, id, Players.Stamp());
-            var (token, hash) = tokens.Issue(c, tx, id, now);
-            return (id, token, hash);
+            return (id, tokens.Issue(c, tx, id, now));
         });
-        tokens.Activate(id, hash);
 
         return game.Db.Read(c =>
         {
@@ -57,7 +55,7 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
         });
     }
 
-    private long CreatePlayer(Microsoft.Data.Sqlite.SqliteConnection c, Microsoft.Data.Sqlite.SqliteTransaction tx, string deviceId)
+    private long CreatePlayer(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string deviceId)
     {
         var start = game.Content.Season.new_player;
         var id = UserQueries.InsertPlayer(c, tx, deviceId, start.gold, start.cash, start.token, start.season_pass, Players.Stamp());

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Content;
 using Velmora.Server.Contract;
 using Velmora.Server.Contract.Wire;
@@ -19,11 +19,11 @@ internal static class Players
         _ => throw new ApiException(NetErrorCode.InternalServerError, "Not a currency"),
     };
 
-    public static CurrencyRecord Currency(SqliteConnection c, SqliteTransaction? tx, long userId) =>
+    public static CurrencyRecord Currency(DbConnection c, DbTransaction? tx, long userId) =>
         UserQueries.Currency(c, tx, userId) ?? throw new ApiException(NetErrorCode.UnauthorizedError, "Unknown player");
 
     /// <summary>Takes a price in one currency, refusing with the currency's own shortage code.</summary>
-    public static void Spend(SqliteConnection c, SqliteTransaction tx, long userId, int currency, int price)
+    public static void Spend(DbConnection c, DbTransaction tx, long userId, int currency, int price)
     {
         if (price < 0) throw new ApiException(NetErrorCode.InternalServerError, "Negative price");
         var balance = BalanceOf(currency);
@@ -36,18 +36,18 @@ internal static class Players
             }, $"Not enough {balance.ToString().ToLowerInvariant()}");
     }
 
-    public static void Credit(SqliteConnection c, SqliteTransaction tx, long userId, int currency, int amount) =>
+    public static void Credit(DbConnection c, DbTransaction tx, long userId, int currency, int amount) =>
         UserQueries.Credit(c, tx, userId, BalanceOf(currency), amount, Stamp());
 
     /// <summary>Adds copies (gaining an item also unlocks it) and answers the new total.</summary>
-    public static UserItemRecord AddItem(SqliteConnection c, SqliteTransaction tx, long userId, int itemId, int amount)
+    public static UserItemRecord AddItem(DbConnection c, DbTransaction tx, long userId, int itemId, int amount)
     {
         UserQueries.AddItem(c, tx, userId, itemId, amount);
         return new UserItemRecord { decoitem_id = itemId, amount = UserQueries.ItemAmount(c, tx, userId, itemId) };
     }
 
     /// <summary>Grants one reward of any kind; answers the changed item when it is one.</summary>
-    public static UserItemRecord? Grant(SqliteConnection c, SqliteTransaction tx, long userId, int type, int id, int amount)
+    public static UserItemRecord? Grant(DbConnection c, DbTransaction tx, long userId, int type, int id, int amount)
     {
         if (amount <= 0) return null;
         switch (type)
@@ -62,11 +62,11 @@ internal static class Players
         }
     }
 
-    public static UserSeasonRecord Season(SqliteConnection c, SqliteTransaction? tx, long userId, int seasonId) =>
+    public static UserSeasonRecord Season(DbConnection c, DbTransaction? tx, long userId, int seasonId) =>
         UserQueries.Season(c, tx, userId, seasonId) ?? new UserSeasonRecord();
 
     /// <summary>Adds season experience and raises the level to the highest whose total is reached.</summary>
-    public static UserSeasonRecord AddExperience(SqliteConnection c, SqliteTransaction tx, long userId, SeasonContent content, int exp)
+    public static UserSeasonRecord AddExperience(DbConnection c, DbTransaction tx, long userId, SeasonContent content, int exp)
     {
         var s = Season(c, tx, userId, content.Season.id);
         var total = (int)Math.Min((long)s.exp + Math.Max(0, exp), int.MaxValue);

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Contract;
 using Velmora.Server.Storage;
 
@@ -10,7 +10,7 @@ internal sealed class SignupLimit(GameContext game)
     private const long Window = 3600;
 
     /// <summary>Counts a new player inside the login's transaction, or refuses with 429 (the transaction then keeps nothing).</summary>
-    public void Take(SqliteConnection c, SqliteTransaction tx, string deviceId, string address, long now)
+    public void Take(DbConnection c, DbTransaction tx, string deviceId, string address, long now)
     {
         var window = now - now % Window;
         SignupQueries.Forget(c, tx, window);

@@ -19,6 +19,26 @@ internal static class SpecBuilder
             x = (short)s.x, y = (short)s.y, circle_x = (short)s.circle_x, circle_y = (short)s.circle_y,
         }).ToList();
 
+    public const int PreviewCount = 3;
+
+    /// <summary>
+    /// What a bundle's card shows of its pool: the best piece of each kind (sub-category) in turn, the kinds it
+    /// draws from most first, so a mixed box shows different kinds and a one-collection box its finest pieces.
+    /// </summary>
+    public static List<int> Preview(BundleFile b, SeasonContent c)
+    {
+        var kinds = b.pool.Where(c.ItemById.ContainsKey).Distinct()
+            .GroupBy(id => id / 100)
+            .OrderByDescending(g => g.Count()).ThenBy(g => g.Key)
+            .Select(g => new Queue<int>(g.OrderByDescending(id => c.ItemById[id].grade).ThenBy(id => id)))
+            .ToList();
+        var preview = new List<int>();
+        while (preview.Count < PreviewCount && kinds.Any(k => k.Count > 0))
+            foreach (var kind in kinds)
+                if (preview.Count < PreviewCount && kind.Count > 0) preview.Add(kind.Dequeue());
+        return preview;
+    }
+
     public static SpecResult Build(SeasonContent c, SeasonTimes t) => new()
     {
         levels = c.Season.levels.Select(l => new SpecLevelRecord { level = l.level, exp = l.exp }).ToList(),
@@ -36,6 +56,7 @@ internal static class SpecBuilder
         shopBundles = c.Shop.bundles.Select(b => new SpecBundleRecord
         {
             id = b.id, gacha_id = b.gacha_id, price_type = b.price_type, price = b.price, limit_time = b.limit_time, visible = b.visible, order = b.order,
+            preview_ids = Preview(b, c),
         }).ToList(),
         shopIapList = c.Shop.iap.Select(p => new SpecIapRecord
         {

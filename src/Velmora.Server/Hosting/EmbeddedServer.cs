@@ -20,13 +20,15 @@ public static class EmbeddedServer
         {
             // A host that never started never raises its stopped event, which is what closes the database.
             await app.DisposeAsync();
+            rivals.Dispose();
             game.Db.Dispose();
             throw;
         }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var uri = new Uri(address);
         var baseUrl = $"http://127.0.0.1:{uri.Port}";
-        game.ContentBaseUrl = baseUrl + "/";
+        // Behind a proxy the pictures named in answers are fetched through it, not from this instance.
+        game.ContentBaseUrl = ClientAddresses.Content(string.IsNullOrWhiteSpace(options.PublicBaseUrl) ? baseUrl : options.PublicBaseUrl.Trim());
         var running = new RunningServer(app, game, rivals, baseUrl);
         if (options.WarmUp) running.WarmedUp = ServerWarmUp.Start(game, baseUrl);
         return running;
@@ -37,9 +39,9 @@ public static class EmbeddedServer
 public sealed class RunningServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
-    private readonly RivalSimulator _rivals;
+    private readonly RivalDuty _rivals;
 
-    internal RunningServer(WebApplication app, GameContext game, RivalSimulator rivals, string baseUrl)
+    internal RunningServer(WebApplication app, GameContext game, RivalDuty rivals, string baseUrl)
     {
         _app = app;
         Game = game;
@@ -55,15 +57,17 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>Game-server origin without a trailing slash, like "http://127.0.0.1:43123".</summary>
     public string BaseUrl { get; }
 
-    /// <summary>Content base: the origin with a trailing slash.</summary>
-    public string ContentBaseUrl => BaseUrl + "/";
+    public string ContentBaseUrl => ClientAddresses.Content(BaseUrl);
 
-    public string ImageUploadUrl => BaseUrl + "/Velmora/upload";
+    public string ImageUploadUrl => ClientAddresses.Upload(BaseUrl);
 
-    public string AnalyticsUrl => BaseUrl + "/events";
+    public string AnalyticsUrl => ClientAddresses.Analytics(BaseUrl);
 
     /// <summary>Lets the rivals catch up with the clock now (submissions and votes), instead of waiting for their loop.</summary>
     public void RunRivalsNow() => _rivals.Step();
+
+    /// <summary>True while this instance runs the rivals (always on SQLite; on PostgreSQL the holder of the lead).</summary>
+    public bool LeadsRivals => _rivals.Leads;
 
     public async ValueTask DisposeAsync()
     {

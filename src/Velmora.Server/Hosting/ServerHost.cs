@@ -6,32 +6,33 @@ using Velmora.Server.Game;
 using Velmora.Server.Rivals;
 using Velmora.Server.Settings;
 using Velmora.Server.Storage;
+using Velmora.Server.Storage.Sqlite;
 
 namespace Velmora.Server.Hosting;
 
 /// <summary>Builds the game server: storage, season, the game paths, content, upload, analytics and rivals.</summary>
 internal static class ServerHost
 {
-    public static (WebApplication App, GameContext Game, RivalSimulator Rivals) Build(ServerOptions options)
+    public static (WebApplication App, GameContext Game, RivalDuty Rivals) Build(ServerOptions options)
     {
         if (string.IsNullOrEmpty(options.DataFolder)) options.DataFolder = ServerOptions.DefaultDataFolder();
         if (string.IsNullOrEmpty(options.ContentFolder)) options.ContentFolder = ServerOptions.DefaultContentFolder();
         Directory.CreateDirectory(options.DataFolder);
 
         var content = SeasonContent.Load(options.ContentFolder);
-        var db = new Database(Path.Combine(options.DataFolder, "velmora.db"));
+        var db = StorageChoice.Open(options);
+        // The season starts at the hour the first instance came up; instances starting together agree on one.
         var anchor = db.Write((c, tx) =>
         {
-            var stored = Schema.GetMeta(c, tx, "season_anchor");
-            if (stored is not null) return long.Parse(stored, System.Globalization.CultureInfo.InvariantCulture);
             var now = options.Clock.UtcNow.ToUnixTimeSeconds();
-            var hour = now - now % 3600;
-            Schema.SetMeta(c, tx, "season_anchor", hour.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            return hour;
+            var hour = (now - now % 3600).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return long.Parse(MetaQueries.KeepFirst(c, tx, "season_anchor", hour), System.Globalization.CultureInfo.InvariantCulture);
         });
-        var game = new GameContext { Db = db, Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
-        var rivals = new RivalSimulator(game);
-        rivals.EnsureRivals();
+        var game = new GameContext { Db = db, Pictures = StorageChoice.Pictures(options, db), Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
+        // One process on SQLite; on PostgreSQL the instances hold the lead in turn.
+        ILeaderLock leader = db is Storage.Postgres.PostgresDatabase ? new Storage.Postgres.AdvisoryLeaderLock(options.PostgresConnection) : new SoleLeader();
+        var rivals = new RivalDuty(game, leader);
+        rivals.Claim();
 
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -47,10 +48,14 @@ internal static class ServerHost
         builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         builder.Services.AddSingleton(game);
         builder.Services.AddHostedService(_ => new RivalLoop(rivals, options));
-        builder.Services.AddHostedService(_ => new CheckpointLoop(db));
+        if (db is SqliteDatabase sqlite) builder.Services.AddHostedService(_ => new CheckpointLoop(sqlite));
 
         var app = builder.Build();
-        app.Lifetime.ApplicationStopped.Register(db.Dispose);
+        app.Lifetime.ApplicationStopped.Register(() =>
+        {
+            rivals.Dispose();
+            db.Dispose();
+        });
         var tokens = new Tokens(game);
         var login = new LoginHandler(game, tokens);
         var bearer = new BearerFilter(tokens);

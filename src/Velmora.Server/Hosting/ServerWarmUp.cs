@@ -26,7 +26,7 @@ internal static class ServerWarmUp
             await Refused(http, baseUrl + "/season/get_spec", "{}");  // no token: refused by the bearer check
             await Refused(http, baseUrl + "/season/get_user", "{}");
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or NotSupportedException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or NotSupportedException or System.Data.Common.DbException)
         {
             // Only a head start: the first real request pays the cost instead.
         }

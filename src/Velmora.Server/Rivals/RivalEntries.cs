@@ -29,7 +29,8 @@ internal sealed class RivalEntries(GameContext game)
     {
         _due ??= Timetable();
         if (_next >= _due.Length || _due[_next].At > now) return;
-        game.Db.Write((c, tx) =>
+        // A write that lost a conflict runs again, so where to go on from is kept only once it commits.
+        _next = game.Db.Write((c, tx) =>
         {
             var i = _next;
             for (; i < _due.Length && _due[i].At <= now; i++)
@@ -40,7 +41,7 @@ internal sealed class RivalEntries(GameContext game)
                 RivalQueries.Enter(c, tx, rival, e.id, items, DesignMaker.Price(game.Content, items), at,
                     at + game.Options.EffectiveVotingSeconds);
             }
-            _next = i;
+            return i;
         });
     }
 

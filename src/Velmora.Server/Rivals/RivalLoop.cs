@@ -2,8 +2,8 @@ using Velmora.Server.Settings;
 
 namespace Velmora.Server.Rivals;
 
-/// <summary>Runs the rivals now and then while the server is up.</summary>
-internal sealed class RivalLoop(RivalSimulator rivals, ServerOptions options) : BackgroundService
+/// <summary>Runs the rivals now and then while the server is up; an instance that does not lead asks again each time.</summary>
+internal sealed class RivalLoop(RivalDuty rivals, ServerOptions options) : BackgroundService
 {
     protected override async Task ExecuteAsync(CancellationToken stop)
     {

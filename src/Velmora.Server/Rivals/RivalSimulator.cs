@@ -11,7 +11,6 @@ namespace Velmora.Server.Rivals;
 /// </summary>
 internal sealed class RivalSimulator(GameContext game)
 {
-    private readonly Lock _gate = new();
     private readonly RivalEntries _entries = new(game);
     private readonly RivalVotes _votes = new(game);
 
@@ -27,13 +26,11 @@ internal sealed class RivalSimulator(GameContext game)
         });
     }
 
+    /// <summary>One caller at a time (<see cref="RivalDuty"/> holds the lock).</summary>
     public void Step()
     {
-        lock (_gate)
-        {
-            var now = game.Now;
-            _entries.Submit(now);
-            _votes.Vote(now);
-        }
+        var now = game.Now;
+        _entries.Submit(now);
+        _votes.Vote(now);
     }
 }

@@ -48,11 +48,15 @@ internal sealed class RivalVotes(GameContext game)
         {
             game.Db.Write((c, tx) =>
             {
+                // A write that lost a conflict runs again: it tallies from nothing each time.
+                ClearTallies();
                 Refresh(c, tx, from);
                 Cast(from, until, count, rate);
                 foreach (var i in _touched)
                     RivalQueries.AddVotes(c, tx, _designs[i].Id, _designs[i].Shown, _designs[i].Won);
-                Schema.SetMeta(c, tx, UntilKey, until.ToString(CultureInfo.InvariantCulture));
+                // Moved only from where this simulator last left it: had another instance cast these votes meanwhile, none are cast twice.
+                if (!MetaQueries.TryReplace(c, tx, UntilKey, _until.ToString(CultureInfo.InvariantCulture), until.ToString(CultureInfo.InvariantCulture)))
+                    throw new InvalidOperationException("Rival votes were cast elsewhere since the last step");
             });
             _until = until;
         }
@@ -60,13 +64,19 @@ internal sealed class RivalVotes(GameContext game)
         {
             // The transaction rolled back: read everything again next time.
             _newestLeague = -1;
+            _until = long.MinValue;
             throw;
         }
         finally
         {
-            foreach (var i in _touched) _designs[i].Shown = _designs[i].Won = 0;
-            _touched.Clear();
+            ClearTallies();
         }
+    }
+
+    private void ClearTallies()
+    {
+        foreach (var i in _touched) _designs[i].Shown = _designs[i].Won = 0;
+        _touched.Clear();
     }
 
     private void Cast(long from, long until, int count, double rate)
@@ -109,7 +119,7 @@ internal sealed class RivalVotes(GameContext game)
     }
 
     /// <summary>Brings the designs in voting up to date with the database and drops those whose voting ended.</summary>
-    private void Refresh(Microsoft.Data.Sqlite.SqliteConnection c, Microsoft.Data.Sqlite.SqliteTransaction tx, long from)
+    private void Refresh(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, long from)
     {
         var (design, league) = RivalQueries.Newest(c, tx);
         var changed = false;

@@ -6,6 +6,18 @@ public sealed class ServerOptions
     /// <summary>Folder holding the database and the pictures. Created when missing.</summary>
     public string DataFolder { get; set; } = "";
 
+    /// <summary>Where the game is kept: "sqlite" (a file in the data folder) or "postgres" (<see cref="PostgresConnection"/>, shared by several servers).</summary>
+    public string Database { get; set; } = "sqlite";
+
+    /// <summary>Npgsql connection string of the "postgres" database. It may hold a password, so it is never printed.</summary>
+    public string PostgresConnection { get; set; } = "";
+
+    /// <summary>Where uploaded and drawn pictures are kept: "files" (under <see cref="PictureFolder"/>) or "database".</summary>
+    public string PictureStore { get; set; } = "files";
+
+    /// <summary>Folder of the picture files; empty means the data folder. Servers sharing a database share it too.</summary>
+    public string PictureFolder { get; set; } = "";
+
     /// <summary>Folder holding the season definition (season.json, episodes.json, decoitems.json, shop.json).</summary>
     public string ContentFolder { get; set; } = "";
 
@@ -62,6 +74,15 @@ public sealed class ServerOptions
 
     /// <summary>Most bytes of analytics event bodies kept.</summary>
     public long AnalyticsKeepBytes { get; set; } = 64L << 20;
+
+    /// <summary>
+    /// A proxy on this machine stands in front (the cluster): the caller's address, for the limits per address,
+    /// is then taken from the X-Forwarded-For header of loopback connections.
+    /// </summary>
+    public bool BehindProxy { get; set; }
+
+    /// <summary>The address players reach the server by, when not its own (the proxy's, in a cluster); names the pictures in answers.</summary>
+    public string PublicBaseUrl { get; set; } = "";
 
     /// <summary>Embedded servers only: pay first-use costs in the background right after start.</summary>
     public bool WarmUp { get; set; }

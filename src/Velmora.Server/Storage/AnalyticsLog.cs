@@ -1,44 +1,38 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Velmora.Server.Storage;
 
 /// <summary>
 /// The analytics events kept, bounded by count and by body bytes: past either limit the oldest are dropped,
-/// down to nine tenths of it so that trimming happens now and then rather than on every event. Call only while
-/// holding the write gate (the totals are kept in memory).
+/// down to nine tenths of it so that trimming happens now and then rather than on every event. The totals
+/// live in the database, so servers sharing it keep one bound together.
 /// </summary>
 internal sealed class AnalyticsLog(int maxEvents, long maxBytes)
 {
-    private long _events = -1, _bytes;
-
-    public void Insert(SqliteConnection c, SqliteTransaction tx, long received, string eventName, string body)
+    public void Insert(DbConnection c, DbTransaction tx, long received, string eventName, string body)
     {
-        if (_events < 0) (_events, _bytes) = AnalyticsQueries.Totals(c, tx);
         AnalyticsQueries.Insert(c, tx, received, eventName, body);
-        _events++;
-        _bytes += System.Text.Encoding.UTF8.GetByteCount(body);
-        if (_events > maxEvents || _bytes > maxBytes) Trim(c, tx);
+        var (events, bytes) = AnalyticsQueries.AddToTotals(c, tx, 1, System.Text.Encoding.UTF8.GetByteCount(body));
+        if (events > maxEvents || bytes > maxBytes) Trim(c, tx, events, bytes);
     }
 
-    private void Trim(SqliteConnection c, SqliteTransaction tx)
+    private void Trim(DbConnection c, DbTransaction tx, long events, long bytes)
     {
         long keepEvents = Math.Max(0, maxEvents * 9L / 10), keepBytes = maxBytes * 9 / 10;
-        long last = 0;
-        while (_events > keepEvents || _bytes > keepBytes)
+        long last = 0, droppedEvents = 0, droppedBytes = 0;
+        while (events - droppedEvents > keepEvents || bytes - droppedBytes > keepBytes)
         {
             var batch = AnalyticsQueries.Oldest(c, tx, last, 1000);
             if (batch.Count == 0) break;
-            foreach (var (id, bytes) in batch)
+            foreach (var (id, size) in batch)
             {
-                if (_events <= keepEvents && _bytes <= keepBytes) break;
+                if (events - droppedEvents <= keepEvents && bytes - droppedBytes <= keepBytes) break;
                 last = id;
-                _events--;
-                _bytes -= bytes;
+                droppedEvents++;
+                droppedBytes += size;
             }
         }
         AnalyticsQueries.DropThrough(c, tx, last);
+        AnalyticsQueries.AddToTotals(c, tx, -droppedEvents, -droppedBytes);
     }
-
-    /// <summary>Forgets the totals (after a rolled-back write), so the next insert counts again.</summary>
-    public void Forget() => _events = -1;
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Contract.Wire;
 
 namespace Velmora.Server.Storage;
@@ -9,30 +9,30 @@ internal static class DesignQueries
     public const string DesignColumns =
         "d.id, d.episode_id, d.decoitem_ids, d.vote_end, d.price, d.score, d.rewarded, d.rank, u.nickname";
 
-    public static DesignRecord MapDesign(SqliteDataReader r) => new()
+    public static DesignRecord MapDesign(DbDataReader r) => new()
     {
         id = r.GetInt32(0), episode_id = r.GetInt32(1), decoitem_ids = r.GetString(2), vote_end = r.GetInt64(3),
         price = r.GetInt32(4), score = r.GetInt32(5), rewarded = r.GetInt64(6) != 0, rank = r.GetInt32(7), nickname = r.GetString(8),
     };
 
-    public static DesignRecord? ById(SqliteConnection c, SqliteTransaction? tx, long designId) =>
+    public static DesignRecord? ById(DbConnection c, DbTransaction? tx, long designId) =>
         c.One($"SELECT {DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id WHERE d.id = @d", tx, MapDesign, ("@d", designId));
 
-    public static DesignRecord? Own(SqliteConnection c, SqliteTransaction? tx, long userId, int episodeId) =>
+    public static DesignRecord? Own(DbConnection c, DbTransaction? tx, long userId, int episodeId) =>
         c.One($"SELECT {DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u AND d.episode_id = @e", tx,
             MapDesign, ("@u", userId), ("@e", episodeId));
 
-    public static List<DesignRecord> AllOwn(SqliteConnection c, SqliteTransaction? tx, long userId) =>
+    public static List<DesignRecord> AllOwn(DbConnection c, DbTransaction? tx, long userId) =>
         c.List($"SELECT {DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u ORDER BY d.id", tx,
             MapDesign, ("@u", userId));
 
     /// <summary>Entries of one league in standing order: score, then impressions, then the earlier design.</summary>
-    public static List<LeagueEntryRecord> LeagueEntries(SqliteConnection c, SqliteTransaction? tx, long leagueId, Func<long, string> pictureUrl) =>
+    public static List<LeagueEntryRecord> LeagueEntries(DbConnection c, DbTransaction? tx, long leagueId, Func<long, string> pictureUrl) =>
         c.List("""
                SELECT d.id, d.user_id, d.episode_id, d.decoitem_ids, d.impressions, d.selected, d.price, d.score, d.created,
                       u.nickname, u.comment,
                       (SELECT COUNT(*) FROM designs x WHERE x.user_id = u.id),
-                      (SELECT COALESCE(AVG(x.score), 0) FROM designs x WHERE x.user_id = u.id AND x.rank > 0),
+                      (SELECT CAST(COALESCE(AVG(x.score), 0) AS DOUBLE PRECISION) FROM designs x WHERE x.user_id = u.id AND x.rank > 0),
                       (SELECT COUNT(*) FROM designs x WHERE x.user_id = u.id AND x.rank = 1)
                FROM designs d JOIN users u ON u.id = d.user_id
                WHERE d.league_id = @l
@@ -46,11 +46,11 @@ internal static class DesignQueries
             win_cnt = r.GetInt32(13),
         }, ("@l", leagueId));
 
-    public static ProfileRecord Profile(SqliteConnection c, SqliteTransaction? tx, long userId, Func<long, string> pictureUrl) =>
+    public static ProfileRecord Profile(DbConnection c, DbTransaction? tx, long userId, Func<long, string> pictureUrl) =>
         c.One("""
               SELECT u.nickname, u.comment,
                      (SELECT COUNT(*) FROM designs x WHERE x.user_id = u.id),
-                     (SELECT COALESCE(AVG(x.score), 0) FROM designs x WHERE x.user_id = u.id AND x.rank > 0),
+                     (SELECT CAST(COALESCE(AVG(x.score), 0) AS DOUBLE PRECISION) FROM designs x WHERE x.user_id = u.id AND x.rank > 0),
                      (SELECT COUNT(*) FROM designs x WHERE x.user_id = u.id AND x.rank = 1),
                      (SELECT COUNT(*) FROM designs x WHERE x.user_id = u.id AND x.rank > 0 AND x.score = 500)
               FROM users u WHERE u.id = @u
@@ -61,39 +61,36 @@ internal static class DesignQueries
             img_url = pictureUrl(userId),
         }, ("@u", userId)) ?? new ProfileRecord();
 
-    public static long Insert(SqliteConnection c, SqliteTransaction tx, long userId, int episodeId, IReadOnlyList<int> items,
-        int price, long created, long voteEnd, long? leagueId)
-    {
-        c.Run("""
+    public static long Insert(DbConnection c, DbTransaction tx, long userId, int episodeId, IReadOnlyList<int> items,
+        int price, long created, long voteEnd, long? leagueId) =>
+        c.Scalar("""
               INSERT INTO designs(user_id, episode_id, decoitem_ids, price, created, vote_end, league_id)
-              VALUES (@u, @e, @i, @p, @c, @v, @l)
+              VALUES (@u, @e, @i, @p, @c, @v, @l) RETURNING id
               """, tx, ("@u", userId), ("@e", episodeId), ("@i", string.Join(",", items)), ("@p", price),
             ("@c", created), ("@v", voteEnd), ("@l", leagueId));
-        return c.Scalar("SELECT last_insert_rowid()", tx);
-    }
 
-    public static long OwnerOf(SqliteConnection c, SqliteTransaction? tx, long designId) =>
+    public static long OwnerOf(DbConnection c, DbTransaction? tx, long designId) =>
         c.Scalar("SELECT user_id FROM designs WHERE id = @d", tx, ("@d", designId));
 
     /// <summary>The league a design competes in; 0 while it has none.</summary>
-    public static long LeagueOf(SqliteConnection c, SqliteTransaction? tx, long designId) =>
+    public static long LeagueOf(DbConnection c, DbTransaction? tx, long designId) =>
         c.Scalar("SELECT COALESCE(league_id, 0) FROM designs WHERE id = @d", tx, ("@d", designId));
 
     public sealed record RewardState(long User, long League, long VoteEnd, bool Rewarded, int Price);
 
-    public static RewardState? RewardStateOf(SqliteConnection c, SqliteTransaction tx, long designId) =>
+    public static RewardState? RewardStateOf(DbConnection c, DbTransaction tx, long designId) =>
         c.One("SELECT user_id, league_id, vote_end, rewarded, price FROM designs WHERE id = @d", tx,
             r => new RewardState(r.GetInt64(0), r.IsDBNull(1) ? 0 : r.GetInt64(1), r.GetInt64(2), r.GetInt64(3) != 0, r.GetInt32(4)),
             ("@d", designId));
 
-    public static void MarkRewarded(SqliteConnection c, SqliteTransaction tx, long designId) =>
+    public static void MarkRewarded(DbConnection c, DbTransaction tx, long designId) =>
         c.Run("UPDATE designs SET rewarded = 1 WHERE id = @d", tx, ("@d", designId));
 
-    public static int RankOf(SqliteConnection c, SqliteTransaction tx, long designId) =>
+    public static int RankOf(DbConnection c, DbTransaction tx, long designId) =>
         (int)c.Scalar("SELECT rank FROM designs WHERE id = @d", tx, ("@d", designId));
 
     /// <summary>Rival designs of an episode not yet in a league, those still in voting first, newest first.</summary>
-    public static List<long> UngroupedRivalDesigns(SqliteConnection c, SqliteTransaction tx, int episodeId, long now, int limit) =>
+    public static List<long> UngroupedRivalDesigns(DbConnection c, DbTransaction tx, int episodeId, long now, int limit) =>
         c.List("""
                SELECT d.id FROM designs d JOIN users u ON u.id = d.user_id
                WHERE d.episode_id = @e AND d.league_id IS NULL AND u.is_rival = 1
@@ -101,25 +98,22 @@ internal static class DesignQueries
                """, tx, r => r.GetInt64(0), ("@e", episodeId), ("@n", now), ("@k", limit));
 
     /// <summary>Rivals who have no design in an episode yet.</summary>
-    public static List<long> RivalsWithout(SqliteConnection c, SqliteTransaction tx, int episodeId, int limit) =>
+    public static List<long> RivalsWithout(DbConnection c, DbTransaction tx, int episodeId, int limit) =>
         c.List("""
                SELECT u.id FROM users u WHERE u.is_rival = 1
                AND NOT EXISTS (SELECT 1 FROM designs d WHERE d.user_id = u.id AND d.episode_id = @e)
                ORDER BY u.id LIMIT @k
                """, tx, r => r.GetInt64(0), ("@e", episodeId), ("@k", limit));
 
-    public static long InsertLeague(SqliteConnection c, SqliteTransaction tx, int episodeId, long voteEnd)
-    {
-        c.Run("INSERT INTO leagues(episode_id, vote_end) VALUES (@e, @v)", tx, ("@e", episodeId), ("@v", voteEnd));
-        return c.Scalar("SELECT last_insert_rowid()", tx);
-    }
+    public static long InsertLeague(DbConnection c, DbTransaction tx, int episodeId, long voteEnd) =>
+        c.Scalar("INSERT INTO leagues(episode_id, vote_end) VALUES (@e, @v) RETURNING id", tx, ("@e", episodeId), ("@v", voteEnd));
 
     /// <summary>Puts a design into a league; its voting lasts at least as long as the league's.</summary>
-    public static void JoinLeague(SqliteConnection c, SqliteTransaction tx, long designId, long leagueId, long voteEnd) =>
-        c.Run("UPDATE designs SET league_id = @l, vote_end = MAX(vote_end, @v) WHERE id = @d", tx, ("@l", leagueId), ("@v", voteEnd), ("@d", designId));
+    public static void JoinLeague(DbConnection c, DbTransaction tx, long designId, long leagueId, long voteEnd) =>
+        c.Run("UPDATE designs SET league_id = @l, vote_end = CASE WHEN vote_end > @v THEN vote_end ELSE @v END WHERE id = @d", tx, ("@l", leagueId), ("@v", voteEnd), ("@d", designId));
 
     /// <summary>Writes places 1..n of a league in standing order.</summary>
-    public static void SettleRanks(SqliteConnection c, SqliteTransaction tx, long leagueId)
+    public static void SettleRanks(DbConnection c, DbTransaction tx, long leagueId)
     {
         var ids = c.List("SELECT id FROM designs WHERE league_id = @l ORDER BY score DESC, impressions DESC, id", tx,
             r => r.GetInt64(0), ("@l", leagueId));

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Velmora.Server.Storage;
 
@@ -6,7 +6,7 @@ namespace Velmora.Server.Storage;
 internal static class OrderQueries
 {
     /// <summary>Records an order; false when the order id was already recorded.</summary>
-    public static bool TryInsert(SqliteConnection c, SqliteTransaction tx, string orderId, long userId, string productId,
+    public static bool TryInsert(DbConnection c, DbTransaction tx, string orderId, long userId, string productId,
         string currencyCode, string currencyPrice, long created) =>
         c.Run("""
               INSERT INTO store_orders(order_id, user_id, product_id, currency_code, currency_price, created)

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Velmora.Server.Storage;
 
@@ -9,29 +9,29 @@ namespace Velmora.Server.Storage;
 internal static class PictureQueries
 {
     /// <summary>The name of the player's pending upload for an episode; null when none.</summary>
-    public static string? UploadOf(SqliteConnection c, SqliteTransaction tx, long ownerId, int episodeId) =>
+    public static string? UploadOf(DbConnection c, DbTransaction tx, long ownerId, int episodeId) =>
         c.Text("SELECT name FROM uploads WHERE owner_id = @u AND episode_id = @e", tx, ("@u", ownerId), ("@e", episodeId));
 
-    public static void PutUpload(SqliteConnection c, SqliteTransaction tx, long ownerId, int episodeId, string name, long created) =>
+    public static void PutUpload(DbConnection c, DbTransaction tx, long ownerId, int episodeId, string name, long created) =>
         c.Run("""
               INSERT INTO uploads(owner_id, episode_id, name, created) VALUES (@u, @e, @n, @t)
               ON CONFLICT(owner_id, episode_id) DO UPDATE SET name = excluded.name, created = excluded.created
               """, tx, ("@u", ownerId), ("@e", episodeId), ("@n", name), ("@t", created));
 
     /// <summary>Makes a key show this owner's upload, unless some design already fixed what it shows.</summary>
-    public static void Show(SqliteConnection c, SqliteTransaction tx, string key, long ownerId, long designId) =>
+    public static void Show(DbConnection c, DbTransaction tx, string key, long ownerId, long designId) =>
         c.Run("INSERT INTO shown_pictures(key, owner_id, design_id) VALUES (@k, @u, @d) ON CONFLICT(key) DO NOTHING", tx,
             ("@k", key), ("@u", ownerId), ("@d", designId));
 
     /// <summary>Whose upload a key shows; 0 when none (the picture is drawn from the items).</summary>
-    public static long ShownOwner(SqliteConnection c, string key) =>
+    public static long ShownOwner(DbConnection c, string key) =>
         c.Scalar("SELECT owner_id FROM shown_pictures WHERE key = @k", null, ("@k", key));
 
     /// <summary>Uploads stored before they were kept per player: (key, owner).</summary>
-    public static List<(string Key, long Owner)> Legacy(SqliteConnection c, SqliteTransaction tx) =>
-        c.Scalar("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'pictures'", tx) == 0
+    public static List<(string Key, long Owner)> Legacy(DbConnection c, DbTransaction tx) =>
+        c.Scalar(SqlDialect.Of(c).TableExists, tx, ("@name", "pictures")) == 0
             ? []
             : c.List("SELECT key, owner_id FROM pictures ORDER BY created", tx, r => (r.GetString(0), r.GetInt64(1)));
 
-    public static void DropLegacy(SqliteConnection c, SqliteTransaction tx) => c.Run("DROP TABLE IF EXISTS pictures", tx);
+    public static void DropLegacy(DbConnection c, DbTransaction tx) => c.Run("DROP TABLE IF EXISTS pictures", tx);
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Velmora.Server.Storage;
 
@@ -68,23 +68,43 @@ internal static class Schema
         DROP TABLE votes;
         ALTER TABLE users DROP COLUMN votes_since_reward;
         """,
+        // Totals of the analytics events kept, shared by every server on the database; pictures kept in the
+        // database rather than as files.
+        """
+        CREATE TABLE analytics_totals (id INTEGER PRIMARY KEY, events INTEGER NOT NULL, bytes INTEGER NOT NULL);
+        INSERT INTO analytics_totals(id, events, bytes)
+            SELECT 1, COUNT(*), COALESCE(SUM(octet_length(body)), 0) FROM analytics_events;
+        CREATE TABLE picture_files (key TEXT PRIMARY KEY, bytes BLOB NOT NULL);
+        """,
+        // Rate limits by key, shared by every instance on one database.
+        """
+        CREATE TABLE rate_buckets (key TEXT PRIMARY KEY, tokens DOUBLE PRECISION NOT NULL, at_ms INTEGER NOT NULL);
+        CREATE INDEX rate_buckets_at ON rate_buckets(at_ms);
+        """,
     ];
 
-    public static void Migrate(SqliteConnection c)
+    /// <summary>Applies the steps not yet applied, each in its own transaction; servers starting together take turns.</summary>
+    public static void Migrate(DbConnection c, SqlDialect dialect)
     {
-        var version = (int)c.Scalar("PRAGMA user_version;", null);
-        for (var i = version; i < Steps.Length; i++)
+        while (true)
         {
             using var tx = c.BeginTransaction();
-            c.Run(Steps[i], tx);
-            c.Run($"PRAGMA user_version = {i + 1};", tx);
+            dialect.LockSchema(c, tx);
+            var version = dialect.SchemaVersion(c, tx);
+            if (version >= Steps.Length)
+            {
+                tx.Commit();
+                return;
+            }
+            c.Run(dialect.Ddl(Steps[version]), tx);
+            dialect.SetSchemaVersion(c, tx, version + 1);
             tx.Commit();
         }
     }
 
-    public static string? GetMeta(SqliteConnection c, SqliteTransaction? tx, string key) =>
+    public static string? GetMeta(DbConnection c, DbTransaction? tx, string key) =>
         c.Text("SELECT value FROM meta WHERE key = @k", tx, ("@k", key));
 
-    public static void SetMeta(SqliteConnection c, SqliteTransaction? tx, string key, string value) =>
+    public static void SetMeta(DbConnection c, DbTransaction? tx, string key, string value) =>
         c.Run("INSERT INTO meta(key, value) VALUES (@k, @v) ON CONFLICT(key) DO UPDATE SET value = excluded.value", tx, ("@k", key), ("@v", value));
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Velmora.Server.Storage;
 
@@ -6,16 +6,16 @@ namespace Velmora.Server.Storage;
 internal static class SignupQueries
 {
     /// <summary>Counts one more new player for a key in the window starting at <paramref name="window"/>; answers the count.</summary>
-    public static long Count(SqliteConnection c, SqliteTransaction tx, string key, long window) =>
+    public static long Count(DbConnection c, DbTransaction tx, string key, long window) =>
         c.Scalar("""
                  INSERT INTO signups(key, window_start, count) VALUES (@k, @w, 1)
                  ON CONFLICT(key) DO UPDATE SET
-                   count = CASE WHEN window_start < @w THEN 1 ELSE count + 1 END,
-                   window_start = MAX(window_start, @w)
+                   count = CASE WHEN signups.window_start < @w THEN 1 ELSE signups.count + 1 END,
+                   window_start = CASE WHEN signups.window_start > @w THEN signups.window_start ELSE @w END
                  RETURNING count
                  """, tx, ("@k", key), ("@w", window));
 
     /// <summary>Drops counts of windows that have ended.</summary>
-    public static void Forget(SqliteConnection c, SqliteTransaction tx, long before) =>
+    public static void Forget(DbConnection c, DbTransaction tx, long before) =>
         c.Run("DELETE FROM signups WHERE window_start < @b", tx, ("@b", before));
 }

@@ -1,16 +1,17 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Velmora.Server.Storage;
 
 /// <summary>Small helpers so every statement is written with named parameters.</summary>
 internal static class Sql
 {
-    // Prepared statements of long-lived connections (the writer), reused instead of parsed per request.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Prepared = new();
+    // Prepared statements of long-lived connections (SQLite's writer and readers), reused instead of parsed per request.
+    // PostgreSQL connections are pooled by the driver, which prepares the statements it sees often itself.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DbConnection, Dictionary<string, DbCommand>> Prepared = new();
 
-    public static void KeepPrepared(SqliteConnection c) => Prepared.AddOrUpdate(c, new Dictionary<string, SqliteCommand>(StringComparer.Ordinal));
+    public static void KeepPrepared(DbConnection c) => Prepared.AddOrUpdate(c, new Dictionary<string, DbCommand>(StringComparer.Ordinal));
 
-    public static void ReleasePrepared(SqliteConnection c)
+    public static void ReleasePrepared(DbConnection c)
     {
         if (!Prepared.TryGetValue(c, out var cache)) return;
         foreach (var cmd in cache.Values) cmd.Dispose();
@@ -18,9 +19,9 @@ internal static class Sql
     }
 
     /// <summary>A command with its parameters; dispose it unless it came from the prepared cache (<paramref name="owned"/> false).</summary>
-    private static SqliteCommand Get(SqliteConnection c, string sql, SqliteTransaction? tx, (string Name, object? Value)[] args, out bool owned)
+    private static DbCommand Get(DbConnection c, string sql, DbTransaction? tx, (string Name, object? Value)[] args, out bool owned)
     {
-        SqliteCommand cmd;
+        DbCommand cmd;
         if (Prepared.TryGetValue(c, out var cache))
         {
             if (!cache.TryGetValue(sql, out cmd!))
@@ -40,39 +41,50 @@ internal static class Sql
         }
         cmd.Transaction = tx;
         foreach (var (name, value) in args)
-            cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            p.Value = value ?? DBNull.Value;
+            cmd.Parameters.Add(p);
+        }
         return cmd;
     }
 
-    private readonly struct Lease(SqliteCommand cmd, bool owned) : IDisposable
+    private readonly struct Lease(DbCommand cmd, bool owned) : IDisposable
     {
-        public SqliteCommand Cmd => cmd;
+        public DbCommand Cmd => cmd;
         public void Dispose() { if (owned) cmd.Dispose(); }
     }
 
-    private static Lease Lend(SqliteConnection c, string sql, SqliteTransaction? tx, (string, object?)[] args) =>
+    private static Lease Lend(DbConnection c, string sql, DbTransaction? tx, (string, object?)[] args) =>
         new(Get(c, sql, tx, args, out var owned), owned);
 
-    public static int Run(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string, object?)[] args)
+    public static int Run(this DbConnection c, string sql, DbTransaction? tx, params (string, object?)[] args)
     {
         using var l = Lend(c, sql, tx, args);
         return l.Cmd.ExecuteNonQuery();
     }
 
-    public static long Scalar(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string, object?)[] args)
+    public static long Scalar(this DbConnection c, string sql, DbTransaction? tx, params (string, object?)[] args)
     {
         using var l = Lend(c, sql, tx, args);
         var v = l.Cmd.ExecuteScalar();
-        return v is null or DBNull ? 0 : Convert.ToInt64(v);
+        return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public static string? Text(this SqliteConnection c, string sql, SqliteTransaction? tx, params (string, object?)[] args)
+    public static string? Text(this DbConnection c, string sql, DbTransaction? tx, params (string, object?)[] args)
     {
         using var l = Lend(c, sql, tx, args);
         return l.Cmd.ExecuteScalar() as string;
     }
 
-    public static List<T> List<T>(this SqliteConnection c, string sql, SqliteTransaction? tx, Func<SqliteDataReader, T> map, params (string, object?)[] args)
+    public static byte[]? Bytes(this DbConnection c, string sql, DbTransaction? tx, params (string, object?)[] args)
+    {
+        using var l = Lend(c, sql, tx, args);
+        return l.Cmd.ExecuteScalar() as byte[];
+    }
+
+    public static List<T> List<T>(this DbConnection c, string sql, DbTransaction? tx, Func<DbDataReader, T> map, params (string, object?)[] args)
     {
         using var l = Lend(c, sql, tx, args);
         using var r = l.Cmd.ExecuteReader();
@@ -81,7 +93,7 @@ internal static class Sql
         return list;
     }
 
-    public static T? One<T>(this SqliteConnection c, string sql, SqliteTransaction? tx, Func<SqliteDataReader, T> map, params (string, object?)[] args)
+    public static T? One<T>(this DbConnection c, string sql, DbTransaction? tx, Func<DbDataReader, T> map, params (string, object?)[] args)
         where T : class
     {
         using var l = Lend(c, sql, tx, args);

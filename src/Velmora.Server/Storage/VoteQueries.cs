@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Velmora.Server.Contract.Wire;
 
 namespace Velmora.Server.Storage;
@@ -7,14 +7,14 @@ namespace Velmora.Server.Storage;
 internal static class VoteQueries
 {
     /// <summary>The episode with the most designs of others still in voting; 0 when none.</summary>
-    public static int BusiestEpisode(SqliteConnection c, SqliteTransaction? tx, long voterId, long now) =>
+    public static int BusiestEpisode(DbConnection c, DbTransaction? tx, long voterId, long now) =>
         (int)c.Scalar("""
                       SELECT episode_id FROM designs WHERE user_id <> @u AND vote_end > @n
                       GROUP BY episode_id ORDER BY COUNT(*) DESC, episode_id LIMIT 1
                       """, tx, ("@u", voterId), ("@n", now));
 
     /// <summary>Others' designs of one episode (or, with <paramref name="otherEpisodes"/>, of every other), open and least seen first.</summary>
-    public static List<DesignRecord> Candidates(SqliteConnection c, SqliteTransaction? tx, long voterId, int episodeId, bool otherEpisodes, long now, int limit) =>
+    public static List<DesignRecord> Candidates(DbConnection c, DbTransaction? tx, long voterId, int episodeId, bool otherEpisodes, long now, int limit) =>
         c.List($"""
                 SELECT {DesignQueries.DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id
                 WHERE d.user_id <> @u AND {(otherEpisodes ? "d.episode_id <> @e" : "d.episode_id = @e")}
@@ -22,7 +22,7 @@ internal static class VoteQueries
                 """, tx, DesignQueries.MapDesign, ("@u", voterId), ("@e", episodeId), ("@n", now), ("@k", limit));
 
     /// <summary>Replaces the voter's round with a new one of the given (left, right) pairs, none answered.</summary>
-    public static void StartRound(SqliteConnection c, SqliteTransaction tx, long voterId, long now, IEnumerable<(int Left, int Right)> pairs)
+    public static void StartRound(DbConnection c, DbTransaction tx, long voterId, long now, IEnumerable<(int Left, int Right)> pairs)
     {
         c.Run("DELETE FROM vote_pairs WHERE voter_id = @v", tx, ("@v", voterId));
         c.Run("""
@@ -37,23 +37,23 @@ internal static class VoteQueries
     /// <summary>A pair of the voter's round, in either order; Answer is null while open, 0 for a skip, else the chosen design.</summary>
     public sealed record Pair(int Left, int Right, int? Answer);
 
-    public static Pair? FindPair(SqliteConnection c, SqliteTransaction tx, long voterId, int a, int b) =>
+    public static Pair? FindPair(DbConnection c, DbTransaction tx, long voterId, int a, int b) =>
         c.One("""
               SELECT left_id, right_id, answer FROM vote_pairs
               WHERE voter_id = @v AND ((left_id = @a AND right_id = @b) OR (left_id = @b AND right_id = @a))
               """, tx, r => new Pair(r.GetInt32(0), r.GetInt32(1), r.IsDBNull(2) ? null : r.GetInt32(2)),
             ("@v", voterId), ("@a", a), ("@b", b));
 
-    public static void Answer(SqliteConnection c, SqliteTransaction tx, long voterId, int left, int answer) =>
+    public static void Answer(DbConnection c, DbTransaction tx, long voterId, int left, int answer) =>
         c.Run("UPDATE vote_pairs SET answer = @a WHERE voter_id = @v AND left_id = @l", tx, ("@a", answer), ("@v", voterId), ("@l", left));
 
     /// <summary>Remembers that the voter has voted on this pair of designs; false when they already had.</summary>
-    public static bool TryCountPair(SqliteConnection c, SqliteTransaction tx, long voterId, int a, int b) =>
+    public static bool TryCountPair(DbConnection c, DbTransaction tx, long voterId, int a, int b) =>
         c.Run("INSERT INTO pair_votes(voter_id, low_id, high_id) VALUES (@v, @lo, @hi) ON CONFLICT DO NOTHING", tx,
             ("@v", voterId), ("@lo", Math.Min(a, b)), ("@hi", Math.Max(a, b))) > 0;
 
     /// <summary>Counts one showing of another's design still in voting, and a win when <paramref name="won"/>.</summary>
-    public static void Score(SqliteConnection c, SqliteTransaction tx, long designId, long voterId, bool won, long now) =>
+    public static void Score(DbConnection c, DbTransaction tx, long designId, long voterId, bool won, long now) =>
         c.Run("""
               UPDATE designs SET impressions = impressions + 1, selected = selected + @s,
                 score = CAST(ROUND(500.0 * (selected + @s) / (impressions + 1)) AS INTEGER)
@@ -64,7 +64,7 @@ internal static class VoteQueries
     /// Marks the voter's round rewarded when every pair was answered, at least one with a vote, and it was not
     /// rewarded before; false (and nothing changed) otherwise.
     /// </summary>
-    public static bool TryClaimRound(SqliteConnection c, SqliteTransaction tx, long voterId) =>
+    public static bool TryClaimRound(DbConnection c, DbTransaction tx, long voterId) =>
         c.Run("""
               UPDATE vote_rounds SET rewarded = 1
               WHERE voter_id = @v AND rewarded = 0

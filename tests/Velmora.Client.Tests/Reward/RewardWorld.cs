@@ -10,7 +10,7 @@ namespace Velmora.Client.Tests.Reward;
 
 /// <summary>
 /// The request channel as the game runs it, noting every request it sends; a test may make chosen requests
-/// fail on the way as a dropped connection would, without sending them.
+/// fail on the way as a dropped connection would, without sending them, or lose their answers.
 /// </summary>
 public sealed class CountingCore : NetworkCoreVelmora
 {
@@ -27,6 +27,15 @@ public sealed class CountingCore : NetworkCoreVelmora
             return;
         }
         base.SendMessageToServer(ev, onSuccess, onFailed, connectionTimeout, timeout);
+    }
+
+    /// <summary>Chosen requests reach the server, but their answer is lost on the way back, as a connection cut after the server's commit.</summary>
+    public Func<NetEvent, bool> LoseAnswer { get; set; } = _ => false;
+
+    public override void OnRequestFinished(WebRequest request, WebResponse? response, NetEvent ev, Action<string, NetEvent> onSuccess, Action<RequestState, NetEvent> onFailed)
+    {
+        if (LoseAnswer(ev)) onFailed(RequestState.TimedOut, ev);
+        else base.OnRequestFinished(request, response, ev, onSuccess, onFailed);
     }
 
     public int Count(string path) => Sent.Count(s => s == path);

@@ -47,6 +47,39 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Contains(log.Lines, l => l.Level == Velmora.Engine.Platform.LogLevel.Error && l.Message.Contains("Not enough gold"));
     }
 
+    private static HashSet<int> Pool(int bundleId)
+    {
+        using var shop = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "shop.json")),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var bundle = shop.RootElement.GetProperty("bundles").EnumerateArray().First(b => b.GetProperty("id").GetInt32() == bundleId);
+        return bundle.GetProperty("pool").EnumerateArray().Select(e => e.GetInt32()).ToHashSet();
+    }
+
+    // Every tile shows a real thumbnail of a different piece the bundle can hold.
+    private static void ShowsPiecesOf(BundleContents contents, int bundleId, List<int>? preview)
+    {
+        Assert.NotNull(preview);
+        Assert.Equal(3, preview.Distinct().Count());
+        Assert.Subset(Pool(bundleId), preview.ToHashSet());
+        Assert.All(contents.rImgPictures, img => Assert.True(img!.enabled && img.texture is { width: > 100 }, img.name + " shows no picture"));
+    }
+
+    [Fact]
+    public void Bundle_cards_and_the_bundle_popup_show_pictures_of_pieces_from_the_bundle()
+    {
+        Assert.True(_g.Host.RunUntil(() => _g.Shown<BundleShopListItem>().Count() >= 2 && _g.Shown<BundleShopListItem>()
+            .All(r => r.contents!.rImgPictures.All(i => i!.texture is not null)), 10), "the bundle cards' pictures never arrived");
+        _g.Host.RunSeconds(0.5);
+        _g.Screenshot("shop-bundles.png");
+        foreach (var card in _g.Shown<BundleShopListItem>()) ShowsPiecesOf(card.contents!, card._productInfo.id, card._productInfo.preview_ids);
+
+        var row = _g.Shown<BundleShopListItem>().First();
+        _g.Tap(row);
+        var popup = Assert.IsType<Popup_BundleInfo>(Popup);
+        Assert.True(_g.Host.RunUntil(() => popup.contents!.rImgPictures.All(i => i!.texture is not null), 5));
+        ShowsPiecesOf(popup.contents!, row._productInfo.id, popup._spec.preview_ids);
+    }
+
     [Fact]
     public void A_bundle_is_bought_from_its_popup_and_revealed_in_the_reward_view_and_without_the_price_the_shop_popup_opens_instead()
     {

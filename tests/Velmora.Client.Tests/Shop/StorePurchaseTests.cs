@@ -78,6 +78,76 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.Equal(tokens + 180, second.Me.GetToken);
     }
 
+    private static void ServerRefusal(ShopGame g)
+    {
+        Assert.True(g.Host.RunUntil(() => PopupManager.Instance.GetActivePopup() is Popup_ErrorMessage, 15));
+        Assert.Equal("Network Error : DuplicatedOrderId", ((Popup_ErrorMessage)PopupManager.Instance.GetActivePopup()!).Message);
+    }
+
+    private static void BuyWithLostAnswer(ShopGame g, string product)
+    {
+        g.OpenShop();
+        Assert.True(g.Host.RunUntil(() => IAPManager.Instance!.IsReady, 5));
+        g.Net.LoseAnswer = ev => ev.uri == "/shop/iap";
+        g.Tap(g.Pack(product));
+        Assert.True(g.Host.RunUntil(() => PopupManager.Instance.GetActivePopup() is Popup_NetworkError, 10));
+        g.Net.LoseAnswer = _ => false;
+    }
+
+    [Fact]
+    public void A_purchase_credited_while_its_answer_was_lost_leaves_the_store_at_the_next_start_and_is_never_reported_again()
+    {
+        int tokens;
+        using (var first = new ShopGame(_s))
+        {
+            tokens = first.Me.GetToken;
+            BuyWithLostAnswer(first, "velmora.token.medium");
+            Assert.Single(Pending(_s));
+        }
+
+        using (var second = new ShopGame(_s))
+        {
+            // The store offers it again and the server answers that it credited it already.
+            Assert.True(second.Host.RunUntil(() => Pending(_s).Count == 0, 15));
+            Assert.Equal(1, second.Net.Count("/shop/iap"));
+            Assert.Equal(tokens + 180, second.Me.GetToken);
+        }
+
+        using var third = new ShopGame(_s);
+        Assert.True(third.Host.RunUntil(() => IAPManager.Instance!.IsReady, 5));
+        third.Host.RunSeconds(2);
+        Assert.Equal(0, third.Net.Count("/shop/iap"));
+        Assert.Null(PopupManager.Instance.GetActivePopup());
+        Assert.Equal(tokens + 180, third.Me.GetToken);
+    }
+
+    [Fact]
+    public void Retrying_a_purchase_the_server_already_credited_lets_it_go_and_the_shop_keeps_working()
+    {
+        using var g = new ShopGame(_s);
+        int tokens = g.Me.GetToken, gold = g.Me.GetGold;
+        BuyWithLostAnswer(g, "velmora.token.medium");
+        Assert.True(g.Host.Tap("BtnRetry"));
+
+        ServerRefusal(g);
+        Assert.Equal(2, g.Net.Count("/shop/iap"));
+        Assert.Empty(Pending(_s));
+        Assert.False(UINetLoadingBlocker.IsShowing);
+        g.Host.RunSeconds(0.7);
+        g.Screenshot("shop-already-credited.png");
+        Assert.True(g.Host.Tap("BtnOk"));
+        Assert.True(g.Host.RunUntil(() => !g.Shown<Popup_ErrorMessage>().Any(), 5));
+        g.Host.RunSeconds(1);
+
+        // The next purchase goes out and its answer carries the earlier grant too.
+        g.Tap(g.Pack("velmora.gold.small"));
+        Assert.True(g.Settled());
+        Assert.Equal(3, g.Net.Count("/shop/iap"));
+        Assert.Equal(tokens + 180, g.Me.GetToken);
+        Assert.Equal(gold + 5000, g.Me.GetGold);
+        Assert.Empty(Pending(_s));
+    }
+
     [Fact]
     public void A_store_failing_mid_purchase_shows_nothing_grants_nothing_and_keeps_nothing()
     {

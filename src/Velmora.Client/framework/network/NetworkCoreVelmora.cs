@@ -152,8 +152,26 @@ namespace QuorinFramework.Network
             var body = ev.errorMessage!;
             int code = body.ErrorCode;
             if (code == (int)Enum_NetErrorCode.UnauthorizedError && TryRenewToken(ev)) return;
-            if (CheckErrorCode(code)) ProcessFailedEvent(new NetError(code, body.ErrorMessage));
-            else DoFatalErrorAction(body);
+            if (CheckErrorCode(code))
+            {
+                ProcessFailedEvent(new NetError(code, body.ErrorMessage));
+                return;
+            }
+            DoFatalErrorAction(body);
+            TellRefused(ev, new NetError(code, body.ErrorMessage));
+        }
+
+        private void TellRefused(NetEvent ev, NetError error)
+        {
+            if (ev.onRefused is null) return;
+            try
+            {
+                ev.onRefused(error);
+            }
+            catch (Exception e)
+            {
+                myLog.LogError("{0} : the refusal handler failed - {1}", ev.uri, e.Message);
+            }
         }
 
         protected override void ShowServerError(string text)

@@ -43,14 +43,8 @@ public static class BundleShopListItemBuilder
             TopLeft, new Vector2(330, -36), new Vector2(620, 66), new Vector2(0, 1));
         item.tfSubTitle = Label(card.transform, "tfSubTitle", "", UiFontSize.Note, UiPalette.Muted, Font.Body, TextAnchor.MiddleLeft,
             TopLeft, new Vector2(330, -104), new Vector2(620, 48), new Vector2(0, 1));
-        // What is inside: mystery tiles, one per drawn item.
-        for (int i = 0; i < 3; i++)
-        {
-            var tile = UiFactory.CreateImage("Mystery" + i, card.transform, LookSprites.RoundedExact(new Vector2(96, 96), 20), UiPalette.Sand)
-                .Place(BottomLeft, new Vector2(330 + i * 112, 36), new Vector2(96, 96), Vector2.Zero);
-            tile.raycastTarget = false;
-            Label(tile.transform, "Q", "?", 54, UiPalette.MutedIcon, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(96, 96));
-        }
+        // What is inside: a few pieces the bundle can hold.
+        item.contents = ContentTiles(card.transform, 96, 16).Place(BottomLeft, new Vector2(330, 36), new Vector2(320, 96), Vector2.Zero);
         var pill = UiKit.Pill("PricePill", card.transform, UiPalette.Teal, new Vector2(250, 100)).Place(BottomRight, new Vector2(-30, 36), new Vector2(250, 100));
         item.imgCurrencyIcon = UiFactory.CreateImage("imgCurrencyIcon", pill.transform, null, Color.white).Place(MidLeft, new Vector2(22, 0), new Vector2(62, 62), new Vector2(0, 0.5f));
         item.imgCurrencyIcon.raycastTarget = false;

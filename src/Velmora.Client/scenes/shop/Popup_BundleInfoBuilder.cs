@@ -37,13 +37,7 @@ public static class Popup_BundleInfoBuilder
 
         var description = UiKit.Body("tfDescription", card.transform, "", UiFontSize.Message, UiPalette.Muted, 780, 170).Place(TopCenter, new Vector2(0, -660), new Vector2(780, 170));
         description.alignment = TextAnchor.MiddleCenter;
-        for (int i = 0; i < 3; i++)
-        {
-            var tile = UiFactory.CreateImage("Mystery" + i, card.transform, LookSprites.RoundedExact(new Vector2(120, 120), 24), UiPalette.Sand)
-                .Place(TopCenter, new Vector2((i - 1) * 140, -850), new Vector2(120, 120));
-            tile.raycastTarget = false;
-            Label(tile.transform, "Q", "?", 64, UiPalette.MutedIcon, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(120, 120));
-        }
+        var contents = ContentTiles(card.transform, 120, 20).Place(TopCenter, new Vector2(0, -850), new Vector2(400, 120));
 
         var buy = UiKit.PillButton("btnBuy", card.transform, "", new Vector2(520, 124), UiPalette.Coral).Place(BottomCenter, new Vector2(0, 50), new Vector2(520, 124));
         var face = buy.transform.Find("Face")!;
@@ -53,6 +47,7 @@ public static class Popup_BundleInfoBuilder
 
         var popup = root.gameObject.AddComponent<Popup_BundleInfo>();
         popup.rImgProduct = picture;
+        popup.contents = contents;
         popup.btnClose = close;
         popup.btnBuy = buy;
         popup.tfTitle = title;

@@ -41,6 +41,29 @@ internal static class ShopLook
         return divider;
     }
 
+    public const int BundleContentTiles = 3;
+
+    /// <summary>A row of sand tiles for the pieces a bundle can hold; the caller places the row.</summary>
+    public static BundleContents ContentTiles(Transform parent, float tile, float gap)
+    {
+        var row = UiFactory.CreateRect("BundleContents", parent, new Vector2(BundleContentTiles * tile + (BundleContentTiles - 1) * gap, tile));
+        var contents = row.gameObject.AddComponent<BundleContents>();
+        contents.goTiles = new GameObject?[BundleContentTiles];
+        contents.rImgPictures = new RawImage?[BundleContentTiles];
+        for (int i = 0; i < BundleContentTiles; i++)
+        {
+            var back = UiFactory.CreateImage("ContentTile" + i, row, LookSprites.RoundedExact(new Vector2(tile, tile), (int)(tile * 0.2f)), UiPalette.Sand)
+                .Place(MidLeft, new Vector2(i * (tile + gap), 0), new Vector2(tile, tile), new Vector2(0, 0.5f));
+            back.raycastTarget = false;
+            var picture = UiFactory.CreateRawImage("rImgContent" + i, back.transform).Place(Center, Vector2.Zero, new Vector2(tile - 8, tile - 8));
+            picture.raycastTarget = false;
+            picture.enabled = false;
+            contents.goTiles[i] = back.gameObject;
+            contents.rImgPictures[i] = picture;
+        }
+        return contents;
+    }
+
     /// <summary>A gift box drawn from the reward view's parts, with a glow behind when <paramref name="glow"/> is set.</summary>
     public static RectTransform Gift(Transform parent, string name, float size, Color? tint = null)
     {

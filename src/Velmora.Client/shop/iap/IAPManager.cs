@@ -97,7 +97,12 @@ public class IAPManager : Singleton<IAPManager>
         {
             AppEventManager.AppEvent_PURCHASE_STEP(r.GetProductID(), IAP_PURCHASE_STEP.RESTORE_SUCCES, -1, "");
             if (ok) ConsumePurchase(r);
-        }, r.GetReceipt(), r.GetIsoCurrencyCode(), r.GetLocalizedPrice().ToString(CultureInfo.InvariantCulture));
+        }, r.GetReceipt(), r.GetIsoCurrencyCode(), r.GetLocalizedPrice().ToString(CultureInfo.InvariantCulture), alreadyCredited =>
+        {
+            if (!alreadyCredited) return;
+            Log("already credited : " + r.GetProductID());
+            ConsumePurchase(r);
+        });
     }
 
     private void OnUnconsumedFailed(IAPFailResult? f) =>

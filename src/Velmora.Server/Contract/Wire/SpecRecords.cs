@@ -61,6 +61,8 @@ internal sealed class SpecBundleRecord
     public int limit_time { get; set; }
     public int visible { get; set; }
     public int order { get; set; }
+    /// <summary>A few deco items the bundle can hold, for its card to show what is inside; after the fields every client reads.</summary>
+    public List<int> preview_ids { get; set; } = [];
 }
 
 internal sealed class SpecIapRecord

@@ -1,7 +1,7 @@
-namespace Velmora.Server.Storage;
+namespace Velmora.Server.Storage.Sqlite;
 
 /// <summary>Runs the log checkpoints a few times a second, so no request pays for them.</summary>
-internal sealed class CheckpointLoop(Database db) : BackgroundService
+internal sealed class CheckpointLoop(SqliteDatabase db) : BackgroundService
 {
     private static readonly TimeSpan Every = TimeSpan.FromMilliseconds(100);
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
-namespace Velmora.Server.Storage;
+namespace Velmora.Server.Storage.Sqlite;
 
 /// <summary>
 /// Keeps the write-ahead log small under sustained writes. A passive checkpoint copies what it can without
@@ -22,11 +22,11 @@ internal sealed class WalCheckpoints : IDisposable
     /// <summary>How long writers must have paused before the log file is truncated to nothing.</summary>
     private readonly TimeSpan _idleAfter;
 
-    private readonly Database _db;
+    private readonly SqliteDatabase _db;
     private readonly SqliteConnection _c;
     private readonly long _pageSize;
 
-    public WalCheckpoints(Database db, TimeSpan? idleAfter = null)
+    public WalCheckpoints(SqliteDatabase db, TimeSpan? idleAfter = null)
     {
         _db = db;
         _idleAfter = idleAfter ?? TimeSpan.FromSeconds(1);
@@ -34,7 +34,7 @@ internal sealed class WalCheckpoints : IDisposable
         _c.Open();
         // A restart waits for readers still on an older snapshot; they are short, and the wait is bounded since
         // writers wait meanwhile. Giving up early instead lets the log grow under load, as readers always overlap.
-        Database.Exec(_c, "PRAGMA busy_timeout=50;");
+        SqliteDatabase.Exec(_c, "PRAGMA busy_timeout=50;");
         _pageSize = _c.Scalar("PRAGMA page_size;", null);
     }
 

@@ -1,4 +1,4 @@
-namespace Velmora.Server.Storage;
+namespace Velmora.Server.Storage.Pictures;
 
 /// <summary>Writes a file so readers see either the old one or the whole new one.</summary>
 internal static class AtomicFile
