@@ -242,9 +242,13 @@ public class LeagueGroupInstantView : BaseContent
             ? (E_CONTENT_TYPE.PROFILE, null)
             : (E_CONTENT_TYPE.MISSION, new MissionViewParam { fromTutorial = param?.fromTutorial ?? false });
 
+    // The close button sits at the top left: the fingertip rests on its lower right, the hand reaching away from the title.
+    private static readonly System.Numerics.Vector3 CloseFingerOffset = new(40, -40, 0);
+    private const float CloseFingerTilt = 15f;
+
     /// <summary>The tutorial's pointer at the close button, after the first result.</summary>
     public void ShowFinger() =>
-        TutorialManager.Instance?.ShowFinger(btnClose?.transform, new System.Numerics.Vector3(-45, -45, 0), QuaternionUtil.FromEuler(0, 0, -20));
+        TutorialManager.Instance?.ShowFinger(btnClose?.transform, CloseFingerOffset, QuaternionUtil.FromEuler(0, 0, CloseFingerTilt));
 
     private static void Set(Text? t, string s)
     {

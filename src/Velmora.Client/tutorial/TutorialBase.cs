@@ -45,6 +45,9 @@ public abstract class TutorialBase
 
     public abstract void OnClickFull();
 
+    /// <summary>Whether the screen the step starts on is there to work on.</summary>
+    public virtual bool HasItsScreen => true;
+
     /// <summary>True when the screen this step works on is gone, so the step can only be ended.</summary>
     public virtual bool IsStranded => false;
 

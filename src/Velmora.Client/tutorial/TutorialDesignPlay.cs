@@ -1,6 +1,8 @@
 /// <summary>The first words in the room: a line of script while the screen stays usable, gone once a spot is chosen.</summary>
 public sealed class TutorialDesignPlay : TutorialBase
 {
+    public override bool HasItsScreen => TutorialScreens.Design is not null;
+
     public override void StartPlaying() => ShowNextStep();
 
     public override bool IsStranded => TutorialScreens.Design is null;

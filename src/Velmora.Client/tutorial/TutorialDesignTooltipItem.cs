@@ -16,6 +16,8 @@ public abstract class TutorialDesignTooltipItem : TutorialBase
     protected abstract string FirstKey { get; }
     protected abstract string SecondKey { get; }
 
+    public override bool HasItsScreen => TutorialScreens.Design is not null;
+
     public override void StartPlaying()
     {
         view = TutorialScreens.Design;

@@ -7,6 +7,8 @@ public sealed class TutorialDesignTooltipSubmit : TutorialBase
     private ITutorialDesignScreen? _designView;
     private ITutorialTip? _tip;
 
+    public override bool HasItsScreen => TutorialScreens.Design is not null;
+
     public override void StartPlaying()
     {
         _designView = TutorialScreens.Design;

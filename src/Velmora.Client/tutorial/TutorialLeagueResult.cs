@@ -5,10 +5,12 @@ using Velmora.Engine.Core;
 public sealed class TutorialLeagueResult : TutorialBase
 {
     private const float FingerDelay = 0.5f;
-    /// <summary>Right of the tab's label.</summary>
-    private static readonly Vector2 TabTip = new(150, -10);
+    /// <summary>On the tab bar, just right of the Completed tab's label.</summary>
+    private static readonly Vector2 TabTip = new(380, -10);
     private ITutorialMissionScreen? _missionView;
     private Velmora.Engine.Tweening.Tween? _delayedFinger;
+
+    public override bool HasItsScreen => TutorialScreens.Mission is not null;
 
     public override void StartPlaying()
     {

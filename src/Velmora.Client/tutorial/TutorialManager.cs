@@ -22,6 +22,8 @@ public partial class TutorialManager : Singleton<TutorialManager>
     public ITutorialScript? panelScript;
     public Image? imgBlocker;
     public GameObject? goContainer;
+    /// <summary>Where the tooltips a step makes go: with the dialogue board, above everything the step lifts.</summary>
+    public Transform? transWords;
     public Template? fingerTemplate;
     public Template? tooltipTemplate;
 
@@ -52,48 +54,26 @@ public partial class TutorialManager : Singleton<TutorialManager>
 
     public void PlayTutorial(E_TUTORIAL_STEP step, Vector3 pos)
     {
-        if (!EnsureLayout() || !CheckExperience(step)) return;
+        var tutorial = MakeStep(step);
+        // A step whose screen is not there cannot run, and must not count as played.
+        if (tutorial is null || !tutorial.HasItsScreen || !EnsureLayout() || !CheckExperience(step)) return;
         if (_currentTutorial is not null) OnTutorialComplete();
         BackKey.Handler?.BlockBackButton(true);
 
-        TutorialBase tutorial;
         switch (step)
         {
-            case E_TUTORIAL_STEP.SELECT_EPISODE:
-                tutorial = new TutorialSelectEpisode();
-                AppEventManager.InitialTarvexEvent(3);
-                break;
-            case E_TUTORIAL_STEP.VOTING:
-                tutorial = new TutorialVote();
-                AppEventManager.InitialTarvexEvent(8);
-                break;
-            case E_TUTORIAL_STEP.LEAGUE_RESULT:
-                tutorial = new TutorialLeagueResult();
-                AppEventManager.InitialTarvexEvent(6);
-                break;
-            case E_TUTORIAL_STEP.DESIGN_PLAY:
-                tutorial = new TutorialDesignPlay();
-                break;
-            case E_TUTORIAL_STEP.DESIGN_TOOLTIP_SUBMIT:
-                tutorial = new TutorialDesignTooltipSubmit();
-                break;
-            case E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE:
-            case E_TUTORIAL_STEP.DESIGN_TOOLTIP_TAG:
-                if (step == E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE) _hasSeenPurchaseTutoEpisode = true;
-                else _hasSeenTagTutoEpisode = true;
-                TutorialDesignTooltipItem item = step == E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE ? new TutorialDesignTooltipPurchase() : new TutorialDesignTooltipTag();
-                _stepTip = tooltipTemplate?.Instantiate(goContainer!.transform).GetComponent<ITutorialTip>();
-                _stepTip?.gameObject.SetActive(false);
-                item._tip = _stepTip;
-                item._targetPos = pos;
-                tutorial = item;
-                break;
-            case E_TUTORIAL_STEP.SELECT_NEXT_EPISODE:
-                tutorial = new TutorialSelectNextEpisode();
-                break;
-            default:
-                BackKey.Handler?.BlockBackButton(false);
-                return;
+            case E_TUTORIAL_STEP.SELECT_EPISODE: AppEventManager.InitialTarvexEvent(3); break;
+            case E_TUTORIAL_STEP.VOTING: AppEventManager.InitialTarvexEvent(8); break;
+            case E_TUTORIAL_STEP.LEAGUE_RESULT: AppEventManager.InitialTarvexEvent(6); break;
+        }
+        if (tutorial is TutorialDesignTooltipItem item)
+        {
+            if (step == E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE) _hasSeenPurchaseTutoEpisode = true;
+            else _hasSeenTagTutoEpisode = true;
+            _stepTip = tooltipTemplate?.Instantiate(transWords ?? goContainer!.transform).GetComponent<ITutorialTip>();
+            _stepTip?.gameObject.SetActive(false);
+            item._tip = _stepTip;
+            item._targetPos = pos;
         }
         tutorial.type = step;
         _currentTutorial = tutorial;
@@ -102,6 +82,19 @@ public partial class TutorialManager : Singleton<TutorialManager>
         // A step that found nothing to work on has already ended: leave the layer hidden.
         if (_currentTutorial == tutorial) goContainer?.SetActive(true);
     }
+
+    private static TutorialBase? MakeStep(E_TUTORIAL_STEP step) => step switch
+    {
+        E_TUTORIAL_STEP.SELECT_EPISODE => new TutorialSelectEpisode(),
+        E_TUTORIAL_STEP.VOTING => new TutorialVote(),
+        E_TUTORIAL_STEP.LEAGUE_RESULT => new TutorialLeagueResult(),
+        E_TUTORIAL_STEP.DESIGN_PLAY => new TutorialDesignPlay(),
+        E_TUTORIAL_STEP.DESIGN_TOOLTIP_SUBMIT => new TutorialDesignTooltipSubmit(),
+        E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE => new TutorialDesignTooltipPurchase(),
+        E_TUTORIAL_STEP.DESIGN_TOOLTIP_TAG => new TutorialDesignTooltipTag(),
+        E_TUTORIAL_STEP.SELECT_NEXT_EPISODE => new TutorialSelectNextEpisode(),
+        _ => null,
+    };
 
     public void ShowNextStep() => _currentTutorial?.ShowNextStep();
 

@@ -11,6 +11,8 @@ public sealed class TutorialSelectEpisode : TutorialBase
 
     private ITutorialMissionScreen? _missionView;
 
+    public override bool HasItsScreen => TutorialScreens.Mission is not null;
+
     public override void StartPlaying()
     {
         _missionView = TutorialScreens.Mission;

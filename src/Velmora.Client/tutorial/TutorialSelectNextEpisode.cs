@@ -5,6 +5,8 @@ public sealed class TutorialSelectNextEpisode : TutorialBase
 {
     private ITutorialMissionScreen? _missionView;
 
+    public override bool HasItsScreen => TutorialScreens.Mission is not null;
+
     public override void StartPlaying()
     {
         _missionView = TutorialScreens.Mission;

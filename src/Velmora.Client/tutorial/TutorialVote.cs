@@ -8,12 +8,14 @@ using Velmora.Engine.UI;
 public sealed class TutorialVote : TutorialBase
 {
     /// <summary>Near the banner's right end, past its label.</summary>
-    private static readonly Vector2 BannerTip = new(210, -10);
+    private static readonly Vector2 BannerTip = new(250, -10);
     private ITutorialMissionScreen? _missionView;
     private TutorialRaise? _component;
     private TutorialRaise? _component2;
     private TutorialRaise? _component3;
     private TutorialRaise? _component5;
+
+    public override bool HasItsScreen => TutorialScreens.Mission is not null;
 
     public override void StartPlaying()
     {

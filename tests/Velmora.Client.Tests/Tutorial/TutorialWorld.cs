@@ -1,3 +1,4 @@
+using QuorinFramework.Network;
 using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
@@ -28,9 +29,11 @@ public sealed class TutorialWorld : IDisposable
     public bool ExpectsExceptions { get; set; }
     public string ClientFolder => Path.Combine(_folder, "client");
 
-    public TutorialWorld()
+    /// <param name="playedSteps">The "Tutostep" value the device has before the first start (none: a fresh install).</param>
+    public TutorialWorld(int? playedSteps = null)
     {
         Directory.CreateDirectory(_folder);
+        if (playedSteps is { } bits) new Preferences(ClientFolder).SetInt(TutorialProgress.Key, bits);
         Server = EmbeddedServer.StartAsync(new ServerOptions
         {
             DataFolder = Path.Combine(_folder, "server"), Port = 0, FastMode = true, RivalCount = 12, RivalTickSeconds = -1, Clock = _clock,
@@ -55,7 +58,11 @@ public sealed class TutorialWorld : IDisposable
         _clock.Host = Host;
         Logger.Shared.Enabled = true;
         GameBoot.Start();
+        NetworkClient.Instance!.networkCore = Net;
     }
+
+    /// <summary>The request channel, which a test can make lose requests on the way.</summary>
+    public Voting.RecordingCore Net { get; private set; } = new();
 
     /// <summary>Quits the game as the player would and starts it again on the same folders and server.</summary>
     public void Restart()
@@ -63,10 +70,17 @@ public sealed class TutorialWorld : IDisposable
         _clientStart = Host.VirtualClock!.UtcNow;
         Host.Dispose();
         if (!ExpectsExceptions) Host.ThrowIfExceptionsReported();
+        Net = new Voting.RecordingCore();
         Boot();
     }
 
+    public const int TutorialRoom = 1001001;
+    public const string RoomItems = "2050401,2010101,2050101,2040101";
+
     public TutorialManager Tutorial => TutorialManager.Instance!;
+    public MainViewManager Main => MainViewManager.Instance;
+    public DesignView Design => EngineObject.FindObjectOfType<DesignView>()!;
+    public ScriptPanel Board => (ScriptPanel)Tutorial.panelScript!;
     public MissionView Missions => EngineObject.FindObjectOfType<MissionView>()!;
     public int Bits => EngineRuntime.Current!.GetService<Preferences>()!.GetInt(TutorialProgress.Key);
 
@@ -83,6 +97,29 @@ public sealed class TutorialWorld : IDisposable
     }
 
     public bool Playing(E_TUTORIAL_STEP step) => Tutorial.CheckTutorialPlaying(step);
+
+    /// <summary>Waits for the host's board to be up and taps its Continue.</summary>
+    public void TapContinue()
+    {
+        Assert.True(Host.RunUntil(() => Board.IsShow && Board.interactable, 10), "the host's board never took taps");
+        Tap(Board.btnContinue!.gameObject);
+    }
+
+    /// <summary>Submits a room through the game's own request, as the submit board does after its upload.</summary>
+    public void Submit(int episode = TutorialRoom, string items = RoomItems)
+    {
+        Net_CompleteEpisode.Send(null, episode, items);
+        Assert.True(Host.RunUntil(() => DataManager.EpisodeProgressContainer?.TryGetEpisodeData(episode) is not null, 20));
+    }
+
+    /// <summary>Shows the missions tab again, as coming back to it from another tab does.</summary>
+    public void ShowMissions(BaseViewParam? param = null)
+    {
+        if (Main.currentType == E_CONTENT_TYPE.MISSION) Main.OnChangeView(E_CONTENT_TYPE.PROFILE, null);
+        Main.OnChangeView(E_CONTENT_TYPE.MISSION, param);
+        Assert.True(Host.RunUntil(() => Missions is { isAvailable: true }, 10));
+        Host.RunSeconds(0.8);
+    }
 
     /// <summary>Taps an object the player should be able to reach, failing when something covers it.</summary>
     public void Tap(GameObject? go, double settle = 0.6)
@@ -113,10 +150,14 @@ public sealed class TutorialWorld : IDisposable
         Host.RunSeconds(settle);
     }
 
+    /// <summary>Time passes with the game in the background, as the player leaves it and comes back.</summary>
     public void Advance(double seconds)
     {
-        Host.VirtualClock!.Advance(seconds);
+        Host.SetFocus(false);
         Host.Step(1);
+        Host.VirtualClock!.Advance(seconds);
+        Host.SetFocus(true);
+        Host.Step(2);
     }
 
     public void Shot(string file) => Host.Screenshot(Velmora.Client.Tests.Missions.MissionWorld.OutputPath(file));

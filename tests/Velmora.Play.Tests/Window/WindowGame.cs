@@ -12,9 +12,10 @@ public sealed class WindowGame : IDisposable
     private readonly Process _app;
     private readonly StringBuilder _output = new();
 
-    private WindowGame(string[] args)
+    private WindowGame(string[] args, bool finishedTutorial)
     {
         DataFolder = AppProcess.TempFolder();
+        if (finishedTutorial) AppProcess.FinishedTutorial(DataFolder);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
         psi.ArgumentList.Add("--DataFolder=" + DataFolder);
@@ -54,10 +55,18 @@ public sealed class WindowGame : IDisposable
         Assert.Equal(0, _app.ExitCode);
     }
 
-    /// <summary>Starts the app, presses Start on the title screen and waits until the missions list stands still.</summary>
-    public static WindowGame Start(params string[] args)
+    /// <summary>
+    /// Starts the app, presses Start on the title screen and waits until the missions list stands still. The
+    /// player has played the tutorial already, unless <see cref="StartNewToTheTutorial"/> is used.
+    /// </summary>
+    public static WindowGame Start(params string[] args) => Start(true, args);
+
+    /// <summary>As <see cref="Start(string[])"/>, for a player the tutorial's first step greets.</summary>
+    public static WindowGame StartNewToTheTutorial(params string[] args) => Start(false, args);
+
+    private static WindowGame Start(bool finishedTutorial, string[] args)
     {
-        var game = new WindowGame(args);
+        var game = new WindowGame(args, finishedTutorial);
         try
         {
             Assert.True(game.WaitForOutput("Scene: _1_Login", 40), game.Output);

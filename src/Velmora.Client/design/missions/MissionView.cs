@@ -74,8 +74,9 @@ public class MissionView : BaseContent, ITutorialMissionScreen
             case E_TUTORIAL_STEP.VOTING:
                 return bannerVoting?.gameObject;
             case E_TUTORIAL_STEP.LEAGUE_RESULT:
+                // The whole tab bar is lifted, so the Completed tab shows on its own backdrop as always.
                 return subStep == 0
-                    ? combinedList?.missionStatusTap?.tutorialCompleteBtn?.gameObject
+                    ? combinedList?.missionStatusTap?.gameObject
                     : combinedList?.GetTutorialEpisodeListItem(true)?.gameObject;
             default:
                 return null;

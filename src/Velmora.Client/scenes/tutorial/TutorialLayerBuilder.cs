@@ -10,6 +10,8 @@ using Velmora.Engine.UI;
 public static class TutorialLayerBuilder
 {
     public const int SortingOrder = 300;
+    /// <summary>Above the lifted controls (301) and the finger (302).</summary>
+    public const int WordsOrder = 303;
     private static readonly Vector2 HandSize = new(150, 180);
     // Where the fingertip sits in the hand picture, as a fraction from its bottom left.
     private static readonly Vector2 TipPivot = new(62f / 160f, 1f - 12f / 192f);
@@ -27,9 +29,15 @@ public static class TutorialLayerBuilder
         var blocker = UiKit.Image("imgBlocker", container, null, UiPalette.Charcoal.WithAlpha(0f)).Stretch();
         var full = UiKit.Image("btnFull", container, null, Color.white.WithAlpha(0f), raycast: true).Stretch();
         var button = full.gameObject.AddComponent<Button>();
-        var board = WidgetTemplates.ScriptPanel.Instantiate(container);
         var finger = Finger.Instantiate(container);
         finger.SetActive(false);
+        // The host's words and tooltips stay readable over whatever a step lifts above the dim.
+        var words = UiFactory.CreateStretched("goWords", container);
+        var wordsCanvas = words.gameObject.AddComponent<Canvas>();
+        wordsCanvas.overrideSorting = true;
+        wordsCanvas.sortingOrder = WordsOrder;
+        words.gameObject.AddComponent<GraphicRaycaster>();
+        var board = WidgetTemplates.ScriptPanel.Instantiate(words);
 
         owner.imgBlocker = blocker;
         owner.btnFull = button;
@@ -38,6 +46,7 @@ public static class TutorialLayerBuilder
         owner.fingerTemplate = Finger;
         owner.tooltipTemplate = WidgetTemplates.ToolTip;
         owner.goContainer = container.gameObject;
+        owner.transWords = words;
     }
 
     private static GameObject BuildFinger(Transform? parent)
