@@ -6,7 +6,8 @@
 # Knobs (environment): VELMORA_CLUSTER_DIR (the folder, default $TMPDIR/velmora-cluster), VELMORA_CLUSTER_PORT
 # (the proxy's port, default a free one), VELMORA_SERVER_DLL (a built Velmora.Server.dll; default: a Release
 # build of src/Velmora.Server), VELMORA_CLUSTER_ARGS (more --Key=Value settings for every instance),
-# VELMORA_CLUSTER_CORES (space-separated taskset core lists: the first for PostgreSQL, then one per instance).
+# VELMORA_CLUSTER_CORES (space-separated taskset core lists: PostgreSQL's, nginx's, then one per instance),
+# VELMORA_CLUSTER_DATABASE=sqlite (one instance on a SQLite file instead, for comparing the two).
 # The instances also read every VELMORA_<Key> variable set when `up` runs, as a lone server does.
 set -euo pipefail
 dir=$(realpath -m "${VELMORA_CLUSTER_DIR:-${TMPDIR:-/tmp}/velmora-cluster}")
@@ -63,20 +64,27 @@ up() {
   [ -f "$dll" ] || die "no server at $dll"
 
   mkdir -p "$dir"/{pictures,nginx-temp}
-  # The database's owner (postgres, when run as root) must reach its folder inside this one.
-  chmod 755 "$dir"
-  pin_to 0
-  local connection
-  connection=$("${pin[@]}" scripts/pg-temp.sh start "$dir/db" 2>"$dir/postgres-start.log" | tail -1) \
-    || die "PostgreSQL did not start: $(tail -3 "$dir/postgres-start.log")"
+  local storage
+  if [ "${VELMORA_CLUSTER_DATABASE:-postgres}" = "sqlite" ]; then
+    # One process owns a SQLite file: for comparing the two stores behind the same proxy.
+    [ "$n" = "1" ] || die "VELMORA_CLUSTER_DATABASE=sqlite takes one instance"
+    storage=(--Database=sqlite)
+  else
+    # The database's owner (postgres, when run as root) must reach its folder inside this one.
+    chmod 755 "$dir"
+    pin_to 0
+    local connection
+    connection=$("${pin[@]}" scripts/pg-temp.sh start "$dir/db" 2>"$dir/postgres-start.log" | tail -1) \
+      || die "PostgreSQL did not start: $(tail -3 "$dir/postgres-start.log")"
+    storage=(--Database=postgres --PostgresConnection="$connection")
+  fi
   local proxy_port=${VELMORA_CLUSTER_PORT:-$(free_port)}
   read -r -a extra <<<"${VELMORA_CLUSTER_ARGS:-}"
   : >"$dir/instances"
   for i in $(seq 1 "$n"); do
     # Port 0: each instance takes a free port and says which in its log.
-    pin_to "$i"
-    "${pin[@]}" nohup dotnet "$dll" --Port=0 --DataFolder="$dir/pictures" --Database=postgres \
-      --PostgresConnection="$connection" --BehindProxy=true --PublicBaseUrl="http://127.0.0.1:$proxy_port" "${extra[@]}" >"$dir/server-$i.log" 2>&1 &
+    pin_to $((i + 1))
+    "${pin[@]}" nohup dotnet "$dll" --Port=0 --DataFolder="$dir/pictures" "${storage[@]}" --BehindProxy=true --PublicBaseUrl="http://127.0.0.1:$proxy_port" "${extra[@]}" >"$dir/server-$i.log" 2>&1 &
     echo "$! $i" >>"$dir/pids"
   done
   local servers=""
@@ -92,12 +100,13 @@ up() {
     { gsub(/@DIR@/, ENVIRON["DIR"]); gsub(/@PORT@/, ENVIRON["PORT"]) }
     /^@SERVERS@$/ { printf "%s", ENVIRON["SERVERS"]; next }
     { print }' deploy/nginx.conf >"$dir/nginx.conf"
-  "$nginx" -p "$dir" -c "$dir/nginx.conf" -e "$dir/nginx-error.log" || die "nginx did not start (see $dir/nginx-error.log)"
+  pin_to 1
+  "${pin[@]}" "$nginx" -p "$dir" -c "$dir/nginx.conf" -e "$dir/nginx-error.log" || die "nginx did not start (see $dir/nginx-error.log)"
   wait_for nginx 10 bash -c "(exec 3<>/dev/tcp/127.0.0.1/$proxy_port) 2>/dev/null"
 
   trap - EXIT
   echo "http://127.0.0.1:$proxy_port" >"$dir/address"
-  echo "PostgreSQL on 127.0.0.1:$(cat "$dir/db/port"); $n instances ($(cut -d' ' -f1 "$dir/instances" | paste -sd' ')); folder $dir"
+  echo "$([ -f "$dir/db/port" ] && echo "PostgreSQL on 127.0.0.1:$(cat "$dir/db/port")" || echo "SQLite in $dir/pictures"); $n instances ($(cut -d' ' -f1 "$dir/instances" | paste -sd' ')); folder $dir"
   echo "Play against it: dotnet run --project src/Velmora.App -- --GameServerBaseUrl=$(cat "$dir/address")"
   cat "$dir/address"
 }

@@ -17,6 +17,13 @@ internal static class ServerMain
             .Build();
         var options = new ServerOptions();
         config.Bind(options);
+        // Each PostgreSQL round trip holds a pool thread while it waits on the network; the pool's slow growth from
+        // one thread a core would otherwise queue requests behind a few waiting ones.
+        if (options.Database.Trim().StartsWith("postgres", StringComparison.OrdinalIgnoreCase))
+        {
+            ThreadPool.GetMinThreads(out var workers, out var io);
+            ThreadPool.SetMinThreads(Math.Max(workers, 64), io);
+        }
 
         await using var server = await EmbeddedServer.StartAsync(options);
         Console.WriteLine($"Velmora server listening on {server.BaseUrl}");

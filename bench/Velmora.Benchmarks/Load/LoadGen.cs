@@ -44,8 +44,20 @@ internal static class LoadGen
             request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             request.Headers.Authorization = _auth;
             var t0 = Stopwatch.GetTimestamp();
-            using var response = await http.SendAsync(request);
-            var body = await response.Content.ReadAsByteArrayAsync();
+            HttpResponseMessage response;
+            byte[] body;
+            try
+            {
+                response = await http.SendAsync(request);
+                body = await response.Content.ReadAsByteArrayAsync();
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+            {
+                // A request that timed out or lost its connection counts as an error at the time it took, and the run goes on.
+                FirstError ??= $"{path} {e.GetType().Name}: {e.Message}";
+                return (false, [], Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+            using var _ = response;
             if (!response.IsSuccessStatusCode)
                 FirstError ??= $"{path} {(int)response.StatusCode} {Encoding.UTF8.GetString(body, 0, Math.Min(body.Length, 200))}";
             return (response.IsSuccessStatusCode, body, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

@@ -32,8 +32,25 @@ internal sealed class LoadWorld : IDisposable
     {
         Directory.CreateDirectory(OursFolder);
         Directory.CreateDirectory(BareFolder);
+        await SeedPlayersAsync(new ServerOptions { DataFolder = OursFolder }, PlayersFile);
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            var from = Path.Combine(OursFolder, "velmora.db" + suffix);
+            if (File.Exists(from)) File.Copy(from, Path.Combine(BareFolder, "velmora.db" + suffix));
+        }
+    }
+
+
+    /// <summary>
+    /// Writes the players of a load run into the database the options name (with the rivals as the server makes
+    /// them) and their tokens and design ids, one line each, into <paramref name="playersFile"/>.
+    /// </summary>
+    public static async Task SeedPlayersAsync(ServerOptions options, string playersFile)
+    {
+        options.Port = 0;
+        options.RivalTickSeconds = -1;
         var lines = new List<string>();
-        await using (var server = await EmbeddedServer.StartAsync(new ServerOptions { DataFolder = OursFolder, Port = 0, RivalTickSeconds = -1 }))
+        await using (var server = await EmbeddedServer.StartAsync(options))
         {
             server.RunRivalsNow();
             var game = server.Game;
@@ -41,6 +58,7 @@ internal sealed class LoadWorld : IDisposable
             var items = new[] { 2050401, 2010101, 2050101, 2040101 };
             game.Db.Write((c, tx) =>
             {
+                lines.Clear();
                 long league = 0;
                 for (var i = 0; i < PlayerCount; i++)
                 {
@@ -54,14 +72,8 @@ internal sealed class LoadWorld : IDisposable
                 }
             });
         }
-        File.WriteAllLines(PlayersFile, lines);
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
-        {
-            var from = Path.Combine(OursFolder, "velmora.db" + suffix);
-            if (File.Exists(from)) File.Copy(from, Path.Combine(BareFolder, "velmora.db" + suffix));
-        }
+        File.WriteAllLines(playersFile, lines);
     }
-
 
     /// <summary>Seeds a database pair and leaves it for runs by hand (wrk, curl): prints the folder and the players file.</summary>
     public static async Task<int> SeedOnly()
@@ -145,12 +157,16 @@ internal sealed class LoadWorld : IDisposable
     }
 
     /// <summary>Runs the load generator as its own process and answers its figures.</summary>
-    public LoadGen.Result Generate(int port, string scenario, double seconds, int connections)
+    public LoadGen.Result Generate(int port, string scenario, double seconds, int connections) =>
+        Generate($"http://127.0.0.1:{port}", scenario, seconds, connections, GeneratorCores, PlayersFile);
+
+    /// <summary>The load generator against any address, pinned to <paramref name="cores"/>.</summary>
+    public LoadGen.Result Generate(string url, string scenario, double seconds, int connections, string cores, string playersFile)
     {
         const string dotnet = "dotnet";
-        var args = new List<string> { typeof(LoadWorld).Assembly.Location, "child", "loadgen", $"http://127.0.0.1:{port}", scenario,
-            seconds.ToString(CultureInfo.InvariantCulture), connections.ToString(), PlayersFile };
-        var p = Start(GeneratorCores, dotnet, args, quiet: false);
+        var args = new List<string> { typeof(LoadWorld).Assembly.Location, "child", "loadgen", url, scenario,
+            seconds.ToString(CultureInfo.InvariantCulture), connections.ToString(), playersFile };
+        var p = Start(cores, dotnet, args, quiet: false);
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         _started.Remove(p);

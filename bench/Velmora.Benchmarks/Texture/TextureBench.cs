@@ -15,7 +15,57 @@ public static class TextureBench
     {
         SharedDownloads(requests: 200, keys: 50, delayMs: 40);
         CacheHitDecode(iterations: 40);
+        ArrivalFrames(rounds: 9, pictures: 6);
         ContentSwitchLeak(switches: 10);
+    }
+
+    /// <summary>
+    /// The worst frame while six finished designs (800x800 JPEG) are downloaded and handed to their rows, as a list
+    /// filling with new rows asks for them, beside the worst of as many frames with nothing arriving (interleaved rounds).
+    /// </summary>
+    private static void ArrivalFrames(int rounds, int pictures)
+    {
+        using var server = new BenchContentServer(0);
+        var jpeg = Picture(SKEncodedImageFormat.Jpeg, 800, 800);
+        for (int k = 0; k < pictures; k++) server.Serve($"/Complete/1001001/1001001_{k:D6}.jpg", jpeg);
+        var dir = TempDir();
+        try
+        {
+            using var host = NewHost(dir, o => o.Settings.Set("ContentBaseUrl", server.BaseUrl));
+            var manager = TextureManager.Instance!;
+            var worst = new List<double>(); var worstIdle = new List<double>();
+            var sw = new Stopwatch();
+            for (int round = 0; round < rounds; round++)
+            {
+                int done = 0, frames = 0;
+                double max = 0;
+                for (int k = 0; k < pictures; k++)
+                    manager.GetCompleteTexture(1001001, $"1001001_{k:D6}.jpg", t => { done++; TextureManager.ReleaseTexture(t); }, null, false);
+                var limit = Stopwatch.StartNew();
+                while (done < pictures && limit.Elapsed.TotalSeconds < 10)
+                {
+                    sw.Restart();
+                    host.Step();
+                    max = Math.Max(max, sw.Elapsed.TotalMilliseconds);
+                    frames++;
+                    Thread.Sleep(1); // frames come at a pace, not back to back
+                }
+                double idle = 0;
+                for (int i = 0; i < frames; i++)
+                {
+                    sw.Restart();
+                    host.Step();
+                    idle = Math.Max(idle, sw.Elapsed.TotalMilliseconds);
+                    Thread.Sleep(1);
+                }
+                if (round == 0) continue; // warm-up: first connections, first decodes
+                worst.Add(max); worstIdle.Add(idle);
+            }
+            Console.WriteLine($"texture/arrival: worst frame while {pictures} downloaded 800x800 designs are handed over ({rounds - 1} rounds), against the worst of as many frames with nothing arriving");
+            var (m, d) = Stats.MinMedian(worst); var (bm, bd) = Stats.MinMedian(worstIdle);
+            Figures.Pair("texture worst frame as downloads arrive", d, bd, m, bm, "ms");
+        }
+        finally { GameBoot.ResetStatics(); Delete(dir); }
     }
 
     private static HeadlessHost NewHost(string dir, Action<HostOptions>? configure = null)

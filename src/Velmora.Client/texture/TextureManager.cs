@@ -131,16 +131,31 @@ public partial class TextureManager : Singleton<TextureManager>
         downloader._onComplete = onComplete;
         downloader._onCompleteForManager = (bytes, callers) =>
         {
-            RemoveDownloadComponent(key);
             if (bytes is null)
             {
+                RemoveDownloadComponent(key);
                 callers?.Invoke(null);
                 return;
             }
             cache?.Invoke(bytes);
-            if (callers is null) return;
-            DeliverShared(DataToTextureConverter(bytes, type), callers);
+            // The downloader stays in the pool while its picture decodes, so callers asking meanwhile share it too.
+            downloader.StartCoroutine(DecodeAndDeliver(key, bytes, type, downloader));
         };
         downloader.StartCoroutine(downloader.CoDownloadTexture(url));
+    }
+
+    // A downloaded picture arrives in a later frame anyway, so its decode runs on a worker instead of in a frame;
+    // only making the texture from the pixels is left to the main thread.
+    private System.Collections.IEnumerator DecodeAndDeliver(string key, byte[] bytes, Enum_TexutreCacheType type, ResourceDownloader downloader)
+    {
+        string error = "";
+        var decoding = Task.Run(() => TextureDecoding.DecodePixels(bytes, type, out error));
+        while (!decoding.IsCompleted) yield return null;
+        var callers = downloader._onComplete;
+        RemoveDownloadComponent(key);
+        var picture = decoding.Status == TaskStatus.RanToCompletion ? decoding.Result : null;
+        if (picture is null && type == Enum_TexutreCacheType.episode_texture) Log.LogError("Webp Load Error : " + error);
+        if (callers is null) yield break;
+        DeliverShared(TextureDecoding.ToTexture(picture, type), callers);
     }
 }

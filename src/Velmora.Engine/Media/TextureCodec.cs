@@ -13,6 +13,19 @@ public sealed partial class Texture2D
         return decoded is null ? null : new Texture2D(decoded.Value.w, decoded.Value.h, decoded.Value.rgba);
     }
 
+    /// <summary>
+    /// Decodes PNG, JPEG or WebP bytes to pixels without making a texture, so it may run on any thread; null (and a
+    /// log line) when they are not a whole picture. <see cref="FromDecoded"/> makes the texture on the main thread.
+    /// </summary>
+    public static DecodedPicture? Decode(byte[]? data, string? what = null)
+    {
+        var decoded = DecodeRgba(data, what);
+        return decoded is null ? null : new DecodedPicture(decoded.Value.w, decoded.Value.h, decoded.Value.rgba);
+    }
+
+    /// <summary>A texture that adopts the decoded pixels (no copy); the picture must not be used again.</summary>
+    public static Texture2D FromDecoded(DecodedPicture picture) => new(picture.Width, picture.Height, picture.Rgba);
+
     /// <summary>A texture from straight-alpha RGBA bytes, rows from top to bottom (as image files and Skia store them).</summary>
     public static Texture2D FromRawRgba(int width, int height, byte[] rgbaTopDown)
     {
@@ -92,4 +105,19 @@ public sealed partial class Texture2D
         using var data = image.Encode(format, quality);
         return data.ToArray();
     }
+}
+
+/// <summary>A picture's straight-alpha RGBA pixels, rows from top to bottom, decoded but not yet a texture.</summary>
+public sealed class DecodedPicture
+{
+    internal DecodedPicture(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    internal byte[] Rgba { get; }
 }

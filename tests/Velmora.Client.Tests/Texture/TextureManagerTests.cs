@@ -101,6 +101,32 @@ public class TextureManagerTests
         Assert.Equal(32, got!.width);
     }
 
+    [Theory]
+    [InlineData(3, "/Textures/1001001/1001001_03_2010203.webp", "Webp Load Error : ")]
+    [InlineData(0, "/Textures/1001001/1001001_00_2000000.jpg", "Image decode failed")]
+    public void DownloadedBytesThatAreNoPictureGiveEveryCallerNothingAndFreeTheKey(int slot, string path, string logged)
+    {
+        using var t = new TextureWorld();
+        var broken = TextureWorld.Picture(slot == 0 ? SkiaSharp.SKEncodedImageFormat.Jpeg : SkiaSharp.SKEncodedImageFormat.Webp, 200, 200);
+        t.Server.Serve(path, broken.Take(broken.Length / 3).ToArray(), delayMs: 50);
+        using var log = new LogCapture();
+        int calls = 0;
+        Texture2D? first = TextureWorldSentinel(), second = TextureWorldSentinel();
+        t.Manager.GetTexture(1001001, slot, 2010203, x => { first = x; calls++; }, null, false);
+        t.Manager.GetTexture(1001001, slot, 2010203, x => { second = x; calls++; }, null, false);
+        Assert.True(t.StepUntil(() => calls == 2));
+        Assert.Null(first);
+        Assert.Null(second);
+        Assert.Equal(0, t.Manager.DownloadsInFlight);
+        Assert.Contains(log.Lines, l => l.Message.Contains(logged));
+
+        // The key is free again: a good picture served now arrives whole.
+        t.Server.Serve(path, TextureWorld.Picture(slot == 0 ? SkiaSharp.SKEncodedImageFormat.Jpeg : SkiaSharp.SKEncodedImageFormat.Webp, 200, 200));
+        t.Manager.GetTexture(1001001, slot, 2010203, x => { first = x; calls++; }, null, false);
+        Assert.True(t.StepUntil(() => calls == 3));
+        Assert.Equal(200, first!.width);
+    }
+
     [Fact]
     public void ADetachedCallerIsNotCalledButTheDownloadStillCaches()
     {

@@ -13,10 +13,6 @@ public sealed class FirstMinutesRun
 
     public string Shots { get; }
     public AppProcess.Result Result { get; }
-
-    /// <summary>The shot names the script asks for, in order.</summary>
-    public static IReadOnlyList<string> ShotNames() =>
-        File.ReadAllLines(Script).Select(l => l.Split('#')[0].Trim()).Where(l => l.StartsWith("shot ")).Select(l => l[5..].Trim()).ToList();
 }
 
 public class FirstMinutesTests(FirstMinutesRun run) : IClassFixture<FirstMinutesRun>
@@ -28,13 +24,7 @@ public class FirstMinutesTests(FirstMinutesRun run) : IClassFixture<FirstMinutes
         Assert.False(r.TimedOut, r.Output + r.Errors);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Errors}\n{r.Output}");
         Assert.DoesNotContain("script: line", r.Errors);
-        foreach (var name in FirstMinutesRun.ShotNames())
-        {
-            var path = Path.Combine(run.Shots, name);
-            Assert.True(File.Exists(path), name + " was not written");
-            double share = Shots.NonBackgroundShare(path);
-            Assert.True(share > 0.05, $"{name} is nearly blank: {share:P1} of it is not background");
-        }
+        Shots.AssertAllDrawn(FirstMinutesRun.Script, run.Shots);
     }
 
     [Fact]
@@ -48,7 +38,7 @@ public class FirstMinutesTests(FirstMinutesRun run) : IClassFixture<FirstMinutes
         Assert.False(r.TimedOut, r.Output + r.Errors);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Errors}\n{r.Output}");
         var report = new List<string>();
-        foreach (var name in FirstMinutesRun.ShotNames())
+        foreach (var name in Shots.NamesIn(FirstMinutesRun.Script))
         {
             var (mean, off) = Shots.Difference(Path.Combine(run.Shots, name), Path.Combine(shots, name));
             report.Add($"{name}: mean {mean:P2}, off {off:P2}");
