@@ -1,4 +1,5 @@
 using System.Collections;
+using QuorinFramework;
 using System.Numerics;
 using QuorinFramework.Pooling;
 using Velmora.Engine.Animations;
@@ -38,6 +39,7 @@ public partial class TutorialManager : Singleton<TutorialManager>
     private bool _layoutTried;
 
     private static Action<TutorialManager>? _buildLayout;
+    private static readonly TLog Log = new("Tutorial", true);
 
     /// <summary>Called once when the assembly loads with the builder of the layer.</summary>
     public static void WireLayout(Action<TutorialManager> build) => _buildLayout = build;
@@ -77,6 +79,7 @@ public partial class TutorialManager : Singleton<TutorialManager>
         }
         tutorial.type = step;
         _currentTutorial = tutorial;
+        Log.Log("play {0}", step);
         tutorial.PrepareComponents(this, imgBlocker, btnFull, panelScript, animFinger, OnTutorialComplete);
         tutorial.StartPlaying();
         // A step that found nothing to work on has already ended: leave the layer hidden.
@@ -96,7 +99,13 @@ public partial class TutorialManager : Singleton<TutorialManager>
         _ => null,
     };
 
-    public void ShowNextStep() => _currentTutorial?.ShowNextStep();
+    public void ShowNextStep()
+    {
+        var running = _currentTutorial;
+        if (running is null) return;
+        running.ShowNextStep();
+        Log.Log("{0} at {1}", running.type, running.CurrentStep);
+    }
 
     public void CancelTutorial() => OnTutorialComplete();
 
@@ -106,6 +115,7 @@ public partial class TutorialManager : Singleton<TutorialManager>
         var ended = _currentTutorial;
         _currentTutorial = null;
         ended?.OnEnded();
+        if (ended is not null) Log.Log("end {0}", ended.type);
         PrepareStart();
         if (ended is not null) BackKey.Handler?.BlockBackButton(false);
     }
