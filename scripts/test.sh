@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Runs the whole test suite. On a fresh Debian machine it first installs what the window tests
-# need (xvfb, xauth, xdotool, and dunst with a session bus for the reminders) and what the server's
-# PostgreSQL and cluster tests need (postgresql, nginx) when missing and run as root, and uses a virtual screen
-# when there is no display. The server suite then runs a second time with its servers on PostgreSQL.
+# need (xvfb, xauth, xdotool, and dunst with a session bus for the reminders), bzip2 for a save-file
+# cross-check, and what the server's PostgreSQL and cluster tests need (postgresql, nginx) when missing
+# and run as root, and uses a virtual screen when there is no display. The server suite then runs a
+# second time with its servers on PostgreSQL.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -18,6 +19,8 @@ command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 command -v dunst >/dev/null 2>&1 || need+=(dunst)
 command -v dbus-launch >/dev/null 2>&1 || need+=(dbus-x11)
 command -v notify-send >/dev/null 2>&1 || need+=(libnotify-bin)
+# The save-file tests cross-check their compressed streams with the system bzip2.
+command -v bzip2 >/dev/null 2>&1 || need+=(bzip2)
 # The storage tests start a throwaway PostgreSQL (scripts/pg-temp.sh); the cluster tests put nginx in front.
 ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1 || need+=(postgresql)
 [ -x /usr/sbin/nginx ] || need+=(nginx)
