@@ -8,6 +8,9 @@ using Velmora.Engine.UI;
 public abstract class TutorialDesignTooltipItem : TutorialBase
 {
     private const float AbovePanel = 100f;
+    // Taps that found no buy banner yet (its item still loading); past this many the tooltip gives way.
+    private const int TapsWithoutPanel = 3;
+    private int _missedTaps;
 
     public ITutorialDesignScreen? view;
     public ITutorialTip? _tip;
@@ -40,7 +43,13 @@ public abstract class TutorialDesignTooltipItem : TutorialBase
                 break;
             case 0:
                 var panel = TutorialScreens.PurchasePanelOnScreen();
-                if (panel is null) { _currentStep = 0; break; }
+                if (panel is null)
+                {
+                    // Wait for the next tap, but never hold the screen for good: a banner that does not come ends the step.
+                    if (++_missedTaps >= TapsWithoutPanel) { Finish(); break; }
+                    _currentStep = 0;
+                    break;
+                }
                 Lift(panel.gameObject, true);
                 if (_tip is not null)
                 {
@@ -50,11 +59,16 @@ public abstract class TutorialDesignTooltipItem : TutorialBase
                 }
                 break;
             case 1:
-                _tip?.gameObject.SetActive(false);
-                Complete();
-                view?.UpdateStagedListItem();
+                Finish();
                 break;
         }
+    }
+
+    private void Finish()
+    {
+        _tip?.gameObject.SetActive(false);
+        Complete();
+        view?.UpdateStagedListItem();
     }
 
     public override void OnEnded()

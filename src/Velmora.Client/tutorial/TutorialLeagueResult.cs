@@ -2,24 +2,12 @@ using System.Numerics;
 using Velmora.Engine.Core;
 
 /// <summary>The first result: the Completed tab lifted and pointed at, then the tutorial room's entry there.</summary>
-public sealed class TutorialLeagueResult : TutorialBase
+public sealed class TutorialLeagueResult : TutorialMissionStep
 {
     private const float FingerDelay = 0.5f;
     /// <summary>On the tab bar, just right of the Completed tab's label.</summary>
     private static readonly Vector2 TabTip = new(380, -10);
-    private ITutorialMissionScreen? _missionView;
     private Velmora.Engine.Tweening.Tween? _delayedFinger;
-
-    public override bool HasItsScreen => TutorialScreens.Mission is not null;
-
-    public override void StartPlaying()
-    {
-        _missionView = TutorialScreens.Mission;
-        if (_missionView is null) { Complete(); return; }
-        ShowNextStep();
-    }
-
-    public override bool IsStranded => TutorialScreens.Mission is null;
 
     public override void ShowNextStep()
     {
@@ -65,6 +53,4 @@ public sealed class TutorialLeagueResult : TutorialBase
         _delayedFinger?.Kill();
         base.OnEnded();
     }
-
-    public override void OnClickFull() { }
 }

@@ -2,25 +2,13 @@ using System.Numerics;
 using QuorinFramework.Popup;
 
 /// <summary>The first step: a hello, the tutorial room's card lifted and pointed at, then the brief's Design button.</summary>
-public sealed class TutorialSelectEpisode : TutorialBase
+public sealed class TutorialSelectEpisode : TutorialMissionStep
 {
     /// <summary>On the room picture, right of centre, clear of the title below it.</summary>
     public static readonly Vector2 CardTip = new(270, 60);
     /// <summary>Past the end of the button's label.</summary>
     private static readonly Vector2 DesignButtonTip = new(170, -10);
 
-    private ITutorialMissionScreen? _missionView;
-
-    public override bool HasItsScreen => TutorialScreens.Mission is not null;
-
-    public override void StartPlaying()
-    {
-        _missionView = TutorialScreens.Mission;
-        if (_missionView is null) { Complete(); return; }
-        ShowNextStep();
-    }
-
-    public override bool IsStranded => TutorialScreens.Mission is null;
 
     public override void ShowNextStep()
     {
@@ -63,6 +51,4 @@ public sealed class TutorialSelectEpisode : TutorialBase
                 break;
         }
     }
-
-    public override void OnClickFull() { }
 }

@@ -1,20 +1,8 @@
 using System.Numerics;
 
 /// <summary>The last step: back from the first league, the next live room's card lifted and pointed at.</summary>
-public sealed class TutorialSelectNextEpisode : TutorialBase
+public sealed class TutorialSelectNextEpisode : TutorialMissionStep
 {
-    private ITutorialMissionScreen? _missionView;
-
-    public override bool HasItsScreen => TutorialScreens.Mission is not null;
-
-    public override void StartPlaying()
-    {
-        _missionView = TutorialScreens.Mission;
-        if (_missionView is null) { Complete(); return; }
-        ShowNextStep();
-    }
-
-    public override bool IsStranded => TutorialScreens.Mission is null;
 
     public override void ShowNextStep()
     {
@@ -33,6 +21,4 @@ public sealed class TutorialSelectNextEpisode : TutorialBase
                 break;
         }
     }
-
-    public override void OnClickFull() { }
 }

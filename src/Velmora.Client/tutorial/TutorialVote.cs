@@ -5,25 +5,16 @@ using Velmora.Engine.UI;
 /// The first vote: the voting banner lifted and pointed at, then on the voting screen a word from the host
 /// over both rooms with the finger swinging between them, and the player's own two votes.
 /// </summary>
-public sealed class TutorialVote : TutorialBase
+public sealed class TutorialVote : TutorialMissionStep
 {
     /// <summary>Near the banner's right end, past its label.</summary>
     private static readonly Vector2 BannerTip = new(250, -10);
-    private ITutorialMissionScreen? _missionView;
     private TutorialRaise? _component;
     private TutorialRaise? _component2;
     private TutorialRaise? _component3;
     private TutorialRaise? _component5;
 
-    public override bool HasItsScreen => TutorialScreens.Mission is not null;
-
-    public override void StartPlaying()
-    {
-        _missionView = TutorialScreens.Mission;
-        if (_missionView is null) { Complete(); return; }
-        SetFull(true, false);
-        ShowNextStep();
-    }
+    protected override void BeforeFirstAction() => SetFull(true, false);
 
     public override bool IsStranded => _currentStep <= 0 ? TutorialScreens.Mission is null : _currentStep > 1 && TutorialScreens.Voting is null;
 

@@ -3,23 +3,10 @@ namespace Velmora.Play.Tests.Window;
 /// <summary>The tutorial's first step in the real window, played with xdotool: only what it lifts out of the dim takes clicks.</summary>
 public class TutorialWindowTests
 {
-    /// <summary>Screen point of a canvas point (1080 × 1920, from the top left) in the letterboxed window.</summary>
-    private static (int X, int Y) Canvas(WindowGame g, double cx, double cy)
-    {
-        double s = Math.Min(g.Width / 1080.0, g.Height / 1920.0);
-        return (g.X + (int)(g.Width / 2.0 + (cx - 540) * s), g.Y + (int)(g.Height / 2.0 + (cy - 960) * s));
-    }
-
-    private static void ClickCanvas(WindowGame g, double cx, double cy)
-    {
-        var (x, y) = Canvas(g, cx, cy);
-        WindowGame.Tool("xdotool", "mousemove", x.ToString(), y.ToString(), "click", "1");
-    }
-
     /// <summary>Grey change between two grabs over a band of canvas rows.</summary>
     private static double Change(WindowGame g, Frame a, Frame b, double fromY, double toY)
     {
-        int top = Canvas(g, 0, fromY).Y - g.Y, bottom = Canvas(g, 0, toY).Y - g.Y;
+        int top = g.Canvas(0, fromY).Y - g.Y, bottom = g.Canvas(0, toY).Y - g.Y;
         long sum = 0, n = 0;
         for (int y = Math.Max(0, top); y < Math.Min(a.Height, bottom); y += 2)
             for (int x = 0; x < a.Width; x += 2) { sum += Math.Abs(a.At(x, y) - b.At(x, y)); n++; }
@@ -34,19 +21,19 @@ public class TutorialWindowTests
         Assert.True(g.WaitForOutput("play SELECT_EPISODE", 20), g.Output);
         Thread.Sleep(1200); // the dim and the host's board come in
         g.Grab().Save(UiShot("tutorial-window-welcome.png"));
-        ClickCanvas(g, 870, 1620); // Continue on the host's board
+        g.ClickCanvas(870, 1620); // Continue on the host's board
         Thread.Sleep(1000);
 
         // The Completed tab is under the dim: a click there changes nothing on screen.
         var before = g.Grab();
-        ClickCanvas(g, 810, 235);
+        g.ClickCanvas(810, 235);
         Thread.Sleep(800);
         var after = g.Grab();
         after.Save(UiShot("tutorial-window-card.png"));
         Assert.True(Change(g, before, after, 170, 300) < 2, "the tab bar answered a click under the dim");
 
         // The lifted card does: its brief opens and the step moves on.
-        ClickCanvas(g, 300, 560);
+        g.ClickCanvas(300, 560);
         Assert.True(g.WaitForOutput("SELECT_EPISODE at 2", 10), "the lifted card did not take the click\n" + g.Output);
         Thread.Sleep(1200);
         g.Grab().Save(UiShot("tutorial-window-brief.png"));

@@ -133,6 +133,20 @@ public sealed class WindowGame : IDisposable
         return diff / (a.Grey.Length / 7.0) < 0.3;
     }
 
+    /// <summary>Screen point of a canvas point (1080 × 1920, from the top left) in the letterboxed window.</summary>
+    public (int X, int Y) Canvas(double cx, double cy)
+    {
+        double s = Math.Min(Width / 1080.0, Height / 1920.0);
+        return (X + (int)(Width / 2.0 + (cx - 540) * s), Y + (int)(Height / 2.0 + (cy - 960) * s));
+    }
+
+    /// <summary>A quick click at a canvas point.</summary>
+    public void ClickCanvas(double cx, double cy)
+    {
+        var (x, y) = Canvas(cx, cy);
+        Tool("xdotool", "mousemove", x.ToString(), y.ToString(), "click", "1");
+    }
+
     /// <summary>A press and release inside one frame, like a touchpad tap.</summary>
     public void Click(double fx, double fy)
     {
