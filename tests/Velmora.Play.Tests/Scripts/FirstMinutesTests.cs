@@ -27,11 +27,10 @@ public class FirstMinutesTests(FirstMinutesRun run) : IClassFixture<FirstMinutes
         Shots.AssertAllDrawn(FirstMinutesRun.Script, run.Shots);
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_same_script_in_the_real_window_draws_what_headless_draws()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return; // needs a screen; the test script provides a virtual one
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
         Assert.True(run.Result.ExitCode == 0, "the headless run failed: " + run.Result.Errors);
         var shots = AppProcess.TempFolder();
         var r = AppProcess.Run(TimeSpan.FromMinutes(3), "--script=" + FirstMinutesRun.Script, "--shots=" + shots, "--DataFolder=" + AppProcess.TempFolder());
@@ -91,11 +90,10 @@ public class WindowShotTests
 {
     // The window opens at the library's default size (480 high) and is then resized; a shot of the first frames
     // read a black band over the top of the picture, where the drawable had not grown yet.
-    [Fact]
+    [SkippableFact]
     public void A_shot_of_the_first_frame_has_no_black_band_at_the_top()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return; // needs a screen; the test script provides a virtual one
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
         var folder = AppProcess.TempFolder();
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "first.txt");
