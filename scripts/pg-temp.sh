@@ -5,6 +5,9 @@
 #   scripts/pg-temp.sh start DIR [PORT]   prints the Npgsql connection string of database "velmora"
 #   scripts/pg-temp.sh stop DIR           stops the cluster and removes DIR
 #
+# With PG_TEMP_OWNER=PID, the cluster also stops by itself once that process has ended (a test run that was
+# killed leaves no server behind).
+#
 # Installs Debian's postgresql when missing and run as root. initdb refuses root, so as root the cluster
 # runs as the "postgres" user the package creates.
 set -euo pipefail
@@ -50,6 +53,12 @@ case "$command" in
       >/dev/null || { cat "$dir/server.log" >&2; exit 1; }
     as_owner "$bin/createdb" -h 127.0.0.1 -p "$port" -U velmora velmora
     echo "$port" >"$dir/port"
+    if [ -n "${PG_TEMP_OWNER:-}" ]; then
+      self=$(cd "$(dirname "$0")" && pwd)/$(basename "$0")
+      owner=$PG_TEMP_OWNER
+      setsid bash -c "while kill -0 $owner 2>/dev/null && [ -d '$dir/data' ]; do sleep 1; done; '$self' stop '$dir'" \
+        </dev/null >/dev/null 2>&1 &
+    fi
     echo "Host=127.0.0.1;Port=$port;Username=velmora;Database=velmora"
     ;;
   stop)

@@ -9,7 +9,8 @@ internal static class ChildModes
         "loadgen" => await Load.LoadGen.RunChild(args),
         "seed" => await Load.LoadWorld.SeedOnly(),
         "startup-bare" => Startup.StartupChildren.Bare(),
-        "startup-app" => Startup.StartupChildren.App(args.Contains("timeline")),
+        "startup-app" => Startup.StartupChildren.App(args.Contains("timeline"), Startup.StartupChildren.SeedArgument(args)),
+        "startup-seed" => Startup.StartupChildren.Seed(Startup.StartupChildren.SeedArgument(args)!),
         _ => await Task.FromResult(Fail(mode)),
     };
 

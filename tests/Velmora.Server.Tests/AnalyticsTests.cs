@@ -97,7 +97,7 @@ public sealed class AnalyticsTests
                 Assert.Equal(HttpStatusCode.OK, (await f.PostTokenAsync("/events", null, Event(name: $"e{i}"))).Status);
             var (count, size, names) = f.Server.Game.Db.Read(c => (
                 Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM analytics_events", null),
-                Storage.Sql.Scalar(c, "SELECT SUM(LENGTH(CAST(body AS BLOB))) FROM analytics_events", null),
+                Storage.Sql.Scalar(c, "SELECT SUM(octet_length(body)) FROM analytics_events", null),
                 Storage.Sql.List(c, "SELECT event_name FROM analytics_events ORDER BY id", null, r => r.GetString(0))));
             Assert.InRange(count, 1, events);
             Assert.InRange(size, 1, bytes);

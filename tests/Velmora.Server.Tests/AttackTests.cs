@@ -188,7 +188,7 @@ public sealed class AttackTests(ServerFixture shared) : IClassFixture<ServerFixt
     /// <summary>Every row of every table, as text.</summary>
     private static List<string> Snapshot(ServerFixture f) => f.Server.Game.Db.Read(c =>
     {
-        var tables = Storage.Sql.List(c, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name", null, r => r.GetString(0));
+        var tables = Backends.TestSql.Tables(c);
         var rows = new List<string>();
         foreach (var t in tables)
             rows.AddRange(Storage.Sql.List(c, $"SELECT * FROM \"{t}\"", null, r =>

@@ -84,7 +84,7 @@ public sealed class ContentTests(ServerFixture f) : IClassFixture<ServerFixture>
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
     }
 
-    private static string Jpeg(int w, int h, SKColor color, SKEncodedImageFormat format = SKEncodedImageFormat.Jpeg)
+    internal static string Jpeg(int w, int h, SKColor color, SKEncodedImageFormat format = SKEncodedImageFormat.Jpeg)
     {
         using var surface = SKSurface.Create(new SKImageInfo(w, h));
         surface.Canvas.Clear(color);
@@ -93,7 +93,7 @@ public sealed class ContentTests(ServerFixture f) : IClassFixture<ServerFixture>
         return Convert.ToBase64String(data.ToArray());
     }
 
-    private static string UploadBody(string key, string base64) => JsonSerializer.Serialize(new { key, binary = base64 });
+    internal static string UploadBody(string key, string base64) => JsonSerializer.Serialize(new { key, binary = base64 });
 
     [Fact]
     public async Task An_upload_shows_only_once_its_uploader_saves_that_design_and_then_stays_fixed()

@@ -7,9 +7,10 @@ public sealed class EventsCommandTests
 {
     private const string Key = ServerFixture.AnalyticsKey;
 
-    [Fact]
+    [SkippableFact]
     public async Task Stored_steps_and_purchases_are_listed_oldest_first_without_the_key()
     {
+        Skip.If(ServerFixture.OnPostgres, "The events command reads the SQLite file");
         var f = new ServerFixture();
         await f.InitializeAsync();
         try

@@ -23,6 +23,9 @@ public sealed class ServerFixture : IAsyncLifetime
     /// <summary>The analytics application key events must carry.</summary>
     public const string AnalyticsKey = "0123456789abcdef0123456789abcdef";
 
+    /// <summary>Whether this run keeps its servers on PostgreSQL.</summary>
+    public static bool OnPostgres => Environment.GetEnvironmentVariable("VELMORA_TEST_BACKEND") == "postgres";
+
     public async Task InitializeAsync()
     {
         var options = new ServerOptions
@@ -41,6 +44,12 @@ public sealed class ServerFixture : IAsyncLifetime
             // The tests make many players from one address.
             NewPlayersPerAddressPerHour = 100_000,
         };
+        // The whole suite can run on PostgreSQL too (VELMORA_TEST_BACKEND=postgres).
+        if (OnPostgres)
+        {
+            options.Database = "postgres";
+            options.PostgresConnection = Backends.TempPostgres.Instance.NewDatabase();
+        }
         Configure?.Invoke(options);
         Server = await EmbeddedServer.StartAsync(options);
         Http.BaseAddress = new Uri(Server.BaseUrl);

@@ -162,6 +162,7 @@ public static class DesignBench
             var settings = new Settings();
             settings.Set("GameServerBaseUrl", Server.BaseUrl);
             settings.Set("ContentBaseUrl", Server.ContentBaseUrl);
+            settings.Set("ImageUploadUrl", Server.ImageUploadUrl);
             Host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(Dir, "client"), LogToFile = false, Settings = settings, VirtualClock = false });
             Logger.Shared.Enabled = false;
             GameBoot.Start();
@@ -240,11 +241,22 @@ public static class DesignBench
         using var w = new ServerWorld();
         var view = w.Open();
         if (view is null) { Console.WriteLine("design: capture figure not measured (the room did not load)"); return; }
+        // The server takes only a picture of a filled room: the new player's four tutorial items, one per slot.
+        foreach (var (slot, item) in new[] { (1, 2050401), (2, 2010101), (3, 2050101), (4, 2040101) })
+        {
+            view.OnClickSlotImage(slot);
+            view.OnClickDecoitem(slot, item, _ => { });
+            w.Host.RunUntil(() => !view.IsItemChangeWaiting, 5);
+        }
+        if (!w.Host.RunUntil(() => view.IsReadyToCompleteEpisode() && view.uiEpisodeDecoration!.Slots.All(s => !s.IsLoading), 30))
+        { Console.WriteLine("design: capture figure not measured (the room was not filled)"); return; }
         var room = view.uiEpisodeDecoration!;
         var full = new List<double>();
         var upload = new List<double>();
         var sw = new Stopwatch();
         byte[]? encoded = null;
+        // The plain upload sends the same picture under the same key, so the server does the same work for it.
+        var key = "1001001/" + GlobalFunctions.GetEpisodeCompleteTextureName(1001001, DataManager.EpisodeProgressContainer?.GetSelectedSlotList(1001001));
         for (int r = 0; r < 5; r++)
         {
             bool? ok = null;
@@ -262,9 +274,11 @@ public static class DesignBench
 
             bool? ok2 = null;
             sw.Restart();
-            GlobalFunctions.UploadFileToS3("Complete", "1001001/bench.jpg", encoded!, resp => ok2 = resp.IsSuccess);
+            GlobalFunctions.UploadFileToS3("Complete", key, encoded!, resp => ok2 = resp.IsSuccess);
             w.Host.RunUntil(() => ok2 is not null, 30);
             upload.Add(sw.Elapsed.TotalMilliseconds);
+            // A refused or lost upload measures nothing worth printing.
+            if (ok != true || ok2 != true) { Console.WriteLine($"design: capture figure not measured (upload answered {ok}, plain upload {ok2})"); return; }
         }
         var (min, med) = Stats.MinMedian(full);
         var (bMin, bMed) = Stats.MinMedian(upload);

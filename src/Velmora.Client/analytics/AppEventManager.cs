@@ -25,8 +25,7 @@ public static partial class AppEventManager
         if (isFirstPlay) return true;
         var prefs = EngineRuntime.Current?.GetService<Preferences>();
         if (prefs is null || prefs.HasKey(FirstOpenKey)) return false;
-        prefs.SetInt(FirstOpenKey, 1);
-        prefs.Save();
+        prefs.SetInt(FirstOpenKey, 1); // saves
         isFirstPlay = true;
         return true;
     }

@@ -57,7 +57,7 @@ public class MainViewManager : Behaviour
 
     protected override void Awake()
     {
-        UINetLoadingBlocker.Hide();
+        // No blocker Hide here: the lobby already balanced the login's Show, and a second Hide went below zero on every start.
         if (!IsAlive(_instance)) _instance = this;
         uiBottom?.Initialize();
         _currentType = FirstContent;

@@ -10,10 +10,15 @@ public static class StartWarmUp
 {
     private static Task? _records;
 
-    public static Task Records() => _records ??= Task.Run(static () =>
+    public static Task Records()
     {
-        _ = JsonRecords.Read<Net_Login_Result>("{}");
-        _ = JsonRecords.Read<SpecDataContainer>("{}");
-        _ = JsonRecords.Read<Net_SeasonInfo_Result>("{}");
+        if (_records is not null) return _records;
+        JsonRecords.UseCompiled(StartUpRecordsContext.Default);
+        return _records = Task.Run(static () =>
+    {
+        JsonRecords.Prepare(typeof(Net_Login_Result));
+        JsonRecords.Prepare(typeof(SpecDataContainer));
+        JsonRecords.Prepare(typeof(Net_SeasonInfo_Result));
     });
+    }
 }

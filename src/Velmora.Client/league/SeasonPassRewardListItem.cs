@@ -24,8 +24,7 @@ public class SeasonPassRewardListItem : BaseListItem
     public GameObject? goCompleteButton;
     public Button? btnClaim;
     public Button? btnRewardItem;
-    /// <summary>The row's card; lit while the reward waits to be claimed.</summary>
-    public Image? imgCard;
+    public SeasonRowLook look = new();
 
     private Transform? _transCurrencyReward;
     private int _level;
@@ -84,7 +83,7 @@ public class SeasonPassRewardListItem : BaseListItem
         }
         goCompleteButton?.SetActive(reached && claimed);
         if (tfLevel is not null) tfLevel.text = _level.ToString(CultureInfo.InvariantCulture);
-        if (imgCard is not null) imgCard.color = State == SeasonRules.ClaimState.Claimable ? UiPalette.TealLight : Color.white;
+        look.Apply(State);
     }
 
     private void RequestThumbnail()

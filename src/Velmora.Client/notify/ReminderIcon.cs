@@ -6,7 +6,23 @@ public static class ReminderIcon
 {
     public const string FileName = "icon_0.png";
 
+    private static (string Folder, Task<string> Drawing)? _ahead;
+
+    /// <summary>Draws the icon on a worker now (a new install has none yet), so the first frame's <see cref="Ensure"/> finds it.</summary>
+    public static void DrawAhead(string dataFolder) => _ahead = (dataFolder, Task.Run(() => Draw(dataFolder)));
+
+    /// <summary>The icon's path in the data folder, drawn first when missing; empty when it cannot be written.</summary>
     public static string Ensure(string dataFolder)
+    {
+        if (_ahead is { } ahead && ahead.Folder == dataFolder)
+        {
+            _ahead = null;
+            return ahead.Drawing.GetAwaiter().GetResult();
+        }
+        return Draw(dataFolder);
+    }
+
+    private static string Draw(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (File.Exists(path)) return path;

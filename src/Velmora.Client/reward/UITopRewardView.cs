@@ -52,7 +52,7 @@ public class UITopRewardView : Behaviour
             return;
         }
         // The count starts from what the player sees; a strip showing no number is left alone.
-        if (!int.TryParse(text.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int from)) return;
+        if (!int.TryParse(text.text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out int from)) return;
         DOTween.Kill(text);
         DOTween.Kill(text.rectTransform, true);
         SetCounter(currencyType, from);
@@ -100,6 +100,6 @@ public class UITopRewardView : Behaviour
 
     private static void Show(Text? text, int value)
     {
-        if (text is not null) text.text = value.ToString(CultureInfo.InvariantCulture);
+        if (text is not null) text.text = CurrencyLayout.FormatAmount(value);
     }
 }

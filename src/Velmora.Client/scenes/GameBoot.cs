@@ -1,6 +1,8 @@
 using QuorinFramework;
 using Tarvex.Analytics;
+using Velmora.Engine.Core;
 using Velmora.Engine.Core.Scenes;
+using Velmora.Engine.Platform;
 
 /// <summary>Starts the game in a fresh world: forgets any earlier run's statics, registers scenes, loads "_0_Init".</summary>
 public static class GameBoot
@@ -8,8 +10,15 @@ public static class GameBoot
     public static void Start()
     {
         StartWarmUp.Records();
+        if (EngineRuntime.Current is { } rt)
+        {
+            // Both are read on the first frame; a new install would wait there for the disk.
+            rt.GetService<DeviceServices>()?.ResolveAhead();
+            ReminderIcon.DrawAhead(rt.PersistentDataPath);
+        }
         UiArt.StartDrawing();
         ResetStatics();
+        _ = Task.Run(LoginTitleArt.DrawAhead); // the title screen's largest shapes, while the first scenes load
         GameScenes.Register();
         SceneManager.LoadScene(EnumSceneNames._0_Init.ToString(), LoadSceneMode.Single);
     }

@@ -25,7 +25,7 @@ public class CommonResourceHandler : Behaviour
     {
         (int)Enum_DataType.CASH => currencyAltas?.GetSprite("UI_Shop_Cash_2"),
         (int)Enum_DataType.GOLD => currencyAltas?.GetSprite("UI_Shop_Gold_2"),
-        (int)Enum_DataType.TOKEN => currencyAltas?.GetSprite("UI_Shop_Token_1"),
+        (int)Enum_DataType.TOKEN => currencyAltas?.GetSprite("UI_Shop_Token_2"),
         _ => null,
     };
 }

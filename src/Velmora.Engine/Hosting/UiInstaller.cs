@@ -2,6 +2,7 @@ using Velmora.Engine.Animations;
 using Velmora.Engine.Core;
 using Velmora.Engine.Media;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.TextRendering;
 using Velmora.Engine.Tweening;
 using Velmora.Engine.UI;
 
@@ -26,5 +27,6 @@ public static class UiInstaller
         runtime.SetService(ui);
         // Captures read the UI's draw list through the software renderer.
         runtime.SetService<IFrameSource>(new FrameReader(ui.DrawList));
+        TextRasterizer.WarmUp();
     }
 }

@@ -14,6 +14,7 @@ public sealed class DeviceServices
     public const string DeviceIdFile = DeviceIdentity.PlainFile;
     private readonly string _dataFolder;
     private string? _deviceId;
+    private Task<(string Id, DeviceIdOrigin Origin)>? _ahead;
 
     public DeviceServices(string dataFolder, string appVersion, bool offline = false)
     {
@@ -34,10 +35,16 @@ public sealed class DeviceServices
     {
         get
         {
-            if (_deviceId is null) (_deviceId, DeviceIdOrigin) = DeviceIdentity.Resolve(_dataFolder);
+            if (_deviceId is null) (_deviceId, DeviceIdOrigin) = _ahead?.GetAwaiter().GetResult() ?? DeviceIdentity.Resolve(_dataFolder);
             return _deviceId;
         }
     }
+
+    /// <summary>
+    /// Starts reading the device id on a worker, so the first ask does not wait on the disk (a new install
+    /// writes and flushes three copies). The first ask then takes that answer, failure included.
+    /// </summary>
+    public void ResolveAhead() => _ahead ??= Task.Run(() => DeviceIdentity.Resolve(_dataFolder));
 
     /// <summary>Where the device id came from; meaningful once <see cref="DeviceUniqueIdentifier"/> was read.</summary>
     public DeviceIdOrigin DeviceIdOrigin { get; private set; }

@@ -10,7 +10,8 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class FrameReader : IFrameSource, IDisposable
 {
-    private readonly SkiaRenderer _renderer = new();
+    // Made on first read: most headless starts never look at a frame.
+    private SkiaRenderer? _renderer, _regionRenderer;
     private readonly DrawList _source;
     private int _generation = -1;
     private SKBitmap? _frame;
@@ -25,26 +26,25 @@ public sealed class FrameReader : IFrameSource, IDisposable
         {
             if (_frame is null || _source.Generation != _generation)
             {
-                _frame = _renderer.Render(_source);
+                _frame = (_renderer ??= new SkiaRenderer()).Render(_source);
                 _generation = _source.Generation;
             }
             return _frame;
         }
     }
 
-    private readonly SkiaRenderer _regionRenderer = new();
     private readonly DrawList _region = new();
 
     public SKBitmap RenderRegion(Rect source, int width, int height)
     {
         _region.CopyFrom(_source);
         _region.Remap(source, width, height);
-        return _regionRenderer.Render(_region);
+        return (_regionRenderer ??= new SkiaRenderer()).Render(_region);
     }
 
     public void Dispose()
     {
-        _renderer.Dispose();
-        _regionRenderer.Dispose();
+        _renderer?.Dispose();
+        _regionRenderer?.Dispose();
     }
 }

@@ -5,6 +5,14 @@ namespace Velmora.Engine.TextRendering;
 /// <summary>Draws a laid-out text block in white into a texture; colour is applied as a tint when drawn.</summary>
 internal static class TextRasterizer
 {
+    private static Task? _warm;
+
+    /// <summary>
+    /// Makes Skia set up its font manager and default face (what the first paint asks for) on a worker,
+    /// once per process, so the first text or capture of a start does not wait for it.
+    /// </summary>
+    public static void WarmUp() => _warm ??= Task.Run(static () => { using var paint = new SKPaint(); });
+
     /// <summary>
     /// Rasterises <paramref name="layout"/> at <paramref name="scale"/> pixels per unit. Line x offsets are in
     /// units from the block's left edge. Returns straight RGBA rows from top to bottom.

@@ -27,6 +27,12 @@ internal sealed class BearerFilter(Tokens tokens) : IEndpointFilter
             await ErrorWriter.WriteAsync(ctx, e.Status, e.Code, e.Message);
             return Results.Empty;
         }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // The token could not be checked (the database is unreachable): the error body, not a bare 500.
+            await Endpoint.FailAsync(ctx, e);
+            return Results.Empty;
+        }
         return await next(context);
     }
 

@@ -23,9 +23,15 @@ internal static class Endpoint
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            ctx.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Velmora.Server").LogError(e, "Request {Path} failed", ctx.Request.Path);
-            await ErrorWriter.WriteAsync(ctx, 500, NetErrorCode.InternalServerError, "Internal error");
+            await FailAsync(ctx, e);
         }
+    }
+
+    /// <summary>Logs an unexpected failure (a bug, a database that cannot be reached) and answers the 500 error body.</summary>
+    public static Task FailAsync(HttpContext ctx, Exception e)
+    {
+        ctx.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Velmora.Server").LogError(e, "Request {Path} failed", ctx.Request.Path);
+        return ErrorWriter.WriteAsync(ctx, 500, NetErrorCode.InternalServerError, "Internal error");
     }
 
     public static async Task WriteJsonAsync(HttpContext ctx, byte[] payload)

@@ -38,26 +38,29 @@ internal sealed class UploadedPictures(GameContext game)
     /// </summary>
     public void MoveLegacy()
     {
-        game.Db.Write((c, tx) =>
+        var moved = game.Db.Write((c, tx) =>
         {
             // Instances starting together take turns, so none reads the old table while another drops it.
             game.Db.Dialect.LockSchema(c, tx);
+            var old = new List<string>();
             foreach (var (key, owner) in PictureQueries.Legacy(c, tx))
             {
                 if (TextureNames.ParseComplete(key) is not { } parsed) continue;
-                var old = Path.Combine(_legacyRoot, key);
+                var file = Path.Combine(_legacyRoot, key);
+                old.Add(file);
                 var design = DesignQueries.Own(c, tx, owner, parsed.Episode);
-                if (design is not null && TextureNames.CompleteName(parsed.Episode, design.decoitem_ids) == parsed.Name && File.Exists(old))
+                if (design is not null && TextureNames.CompleteName(parsed.Episode, design.decoitem_ids) == parsed.Name && File.Exists(file))
                 {
-                    game.Pictures.Put(c, tx, KeyOf(owner, parsed.Episode, parsed.Name), File.ReadAllBytes(old));
-                    try { File.Delete(old); } catch (IOException) { }
+                    game.Pictures.Put(c, tx, KeyOf(owner, parsed.Episode, parsed.Name), File.ReadAllBytes(file));
                     PictureQueries.PutUpload(c, tx, owner, parsed.Episode, parsed.Name, game.Now);
                     PictureQueries.Show(c, tx, key, owner, design.id);
                 }
-                else
-                    try { File.Delete(old); } catch (IOException) { }
             }
             PictureQueries.DropLegacy(c, tx);
+            return old;
         });
+        // Only once the move has committed: a write that runs again still finds the old files.
+        foreach (var file in moved)
+            try { File.Delete(file); } catch (IOException) { }
     }
 }

@@ -21,6 +21,9 @@ internal static class ServerHost
 
         var content = SeasonContent.Load(options.ContentFolder);
         var db = StorageChoice.Open(options);
+        Storage.Pictures.IPictureStore pictures;
+        try { pictures = StorageChoice.Pictures(options, db); }
+        catch { db.Dispose(); throw; }
         // The season starts at the hour the first instance came up; instances starting together agree on one.
         var anchor = db.Write((c, tx) =>
         {
@@ -28,7 +31,7 @@ internal static class ServerHost
             var hour = (now - now % 3600).ToString(System.Globalization.CultureInfo.InvariantCulture);
             return long.Parse(MetaQueries.KeepFirst(c, tx, "season_anchor", hour), System.Globalization.CultureInfo.InvariantCulture);
         });
-        var game = new GameContext { Db = db, Pictures = StorageChoice.Pictures(options, db), Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
+        var game = new GameContext { Db = db, Pictures = pictures, Content = content, Times = new SeasonTimes(content, anchor, options.EpisodeTimeScale), Options = options };
         // One process on SQLite; on PostgreSQL the instances hold the lead in turn.
         ILeaderLock leader = db is Storage.Postgres.PostgresDatabase ? new Storage.Postgres.AdvisoryLeaderLock(options.PostgresConnection) : new SoleLeader();
         var rivals = new RivalDuty(game, leader);

@@ -6,7 +6,8 @@ namespace Velmora.Server.Storage;
 /// The game's storage, whichever engine holds it. A read runs on a connection of its own and sees committed
 /// data; a write runs as one transaction that either commits whole or changes nothing, and two writes never
 /// interleave their checks and updates (one writer at a time on SQLite, serializable transactions on PostgreSQL).
-/// A write may run its work more than once (a retried conflict), so the work changes nothing but the database.
+/// A write may run its work more than once (a retried conflict), so the work must be safe to run again: outside
+/// the database it does nothing that a second run would not redo the same way.
 /// </summary>
 internal abstract class Database : IDisposable
 {

@@ -169,7 +169,7 @@ public class LocalFilesTests
         Assert.Equal(0, p.TryGetEpisodeCompleteId(5));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Compressed_abc_is_its_length_then_a_block_size_1_bzip2_stream()
     {
         var bytes = ZipUtil.CompressBytes(Encoding.UTF8.GetBytes("abc"), 1);
@@ -204,16 +204,16 @@ public class LocalFilesTests
     private static void AssertSystemBzip2Accepts(byte[] stream)
     {
         ProcessStartInfo psi = new("bzip2", "-t") { RedirectStandardInput = true, RedirectStandardError = true, UseShellExecute = false };
-        Process? p;
+        Process? p = null;
         try { p = Process.Start(psi); }
-        catch (System.ComponentModel.Win32Exception) { return; } // no bzip2 tool on this machine
-        if (p is null) return;
+        catch (System.ComponentModel.Win32Exception) { }
+        Skip.If(p is null, "the cross-check needs the bzip2 tool on the PATH");
         using (p)
         {
             p.StandardInput.BaseStream.Write(stream);
             p.StandardInput.Close();
-            p.WaitForExit(5000);
-            Assert.Equal(0, p.ExitCode);
+            Assert.True(p.WaitForExit(5000), "bzip2 -t did not finish");
+            Assert.True(p.ExitCode == 0, "bzip2 -t refused the stream: " + p.StandardError.ReadToEnd());
         }
     }
 }

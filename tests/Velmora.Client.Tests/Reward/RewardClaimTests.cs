@@ -57,7 +57,7 @@ public sealed class RewardClaimTests : IDisposable
         Assert.Equal("Tokens", _w.Intro.tfName!.text);
         _w.Host.RunSeconds(0.6);
         Assert.Equal(tokens + 2, _w.Me.GetToken);
-        Assert.Equal((tokens + 2).ToString(), _w.Intro.uiTop!.tfToken!.text);
+        Assert.Equal(CurrencyLayout.FormatAmount(tokens + 2), _w.Intro.uiTop!.tfToken!.text);
         Assert.Contains(1, DataManager.MyRewardHistory!.ClaimedKeys);
         _w.TapWhenReady();
         Assert.Equal(E_CONTENT_TYPE.RANKING, _w.Main.currentType);

@@ -22,20 +22,20 @@ public sealed class RewardPresentationTests : IDisposable
         var top = _w.Intro.uiTop!;
 
         // First the gold: the strip starts from the balance before and counts to the player's gold.
-        Assert.Equal(before.gold.ToString(), top.tfGold!.text);
+        Assert.Equal(CurrencyLayout.FormatAmount(before.gold), top.tfGold!.text);
         Assert.True(_w.WaitForContinue());
         Assert.Equal(Step.REWARD_INFOTYPE_STEP1_CURRENCY, _w.Intro.CurrentStep);
         Assert.Equal("Gold", _w.Intro.tfName!.text);
         Assert.Equal("Tap to continue", _w.Intro.ContinueText);
         _w.Host.RunSeconds(0.6);
-        Assert.Equal(me.GetGold.ToString(), top.tfGold.text);
+        Assert.Equal(CurrencyLayout.FormatAmount(me.GetGold), top.tfGold.text);
         _w.Screenshot("reward_currency.png");
 
         _w.TapWhenReady();
         Assert.True(_w.WaitForContinue());
         Assert.Equal("Tokens", _w.Intro.tfName.text);
         _w.Host.RunSeconds(0.6);
-        Assert.Equal(me.GetToken.ToString(), top.tfToken!.text);
+        Assert.Equal(CurrencyLayout.FormatAmount(me.GetToken), top.tfToken!.text);
 
         _w.TapWhenReady();
         Assert.Equal(Step.REWARD_INFOTYPE_STEP2_REWARDBOX, _w.Intro.CurrentStep);

@@ -63,6 +63,10 @@ public sealed class SeasonTabTests : IDisposable
         Assert.Equal(State.Locked, Row(2).State);
         Assert.False(Row(2).btnClaim!.interactable);
         Assert.False(Row(2).goAlertBanner!.activeSelf);
+        // Out of reach reads as locked, not as a faded claim button.
+        Assert.True(Row(2).look.lockedFace!.activeInHierarchy);
+        Assert.All(Row(2).look.claimFace, f => Assert.False(f.activeSelf));
+        Assert.False(Row(1).look.lockedFace!.activeSelf);
         Assert.Equal(0, Track.StartIndex);
 
         // A league's experience reaches level 2; the tab shows the new standing.
@@ -75,6 +79,8 @@ public sealed class SeasonTabTests : IDisposable
         int gap = spec.GetNextLevelPointGapFromCurrentLevel(season.level);
         Assert.Equal($"{inside} / {gap}", board.tfExBarGauge!.text);
         Assert.Equal(inside / (float)gap * 590 + 46, board.BarWidth, 1);
+        Assert.False(Row(2).look.lockedFace!.activeSelf);
+        Assert.All(Row(2).look.claimFace, f => Assert.True(f.activeSelf));
         _w.Shot("season_tab.png");
 
         // Level 2 before level 1: each claim pays once and marks only its own row.

@@ -32,7 +32,9 @@ public class LookSpritesTests
             float t = Math.Clamp(1f - (d + blur * 0.35f) / blur, 0f, 1f);
             float alpha = blur == 0 ? Math.Clamp(0.5f - d, 0f, 1f) : t * t * (3 - 2 * t);
             var want = (byte)Math.Clamp((int)MathF.Round(alpha * 255), 0, 255);
-            if (px[y * tw + x].a != want) Assert.Fail($"pixel ({x}, {y}) has alpha {px[y * tw + x].a}, the shape gives {want}");
+            var c = px[y * tw + x];
+            if (c.r != 255 || c.g != 255 || c.b != 255) Assert.Fail($"pixel ({x}, {y}) is not white");
+            if (c.a != want) Assert.Fail($"pixel ({x}, {y}) has alpha {c.a}, the shape gives {want}");
         }
     }
 }

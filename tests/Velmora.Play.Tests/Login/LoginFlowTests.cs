@@ -23,6 +23,17 @@ public class LoginFlowTests
     [Fact]
     public void First_start_asks_for_the_button_and_the_next_start_logs_in_by_itself()
     {
+        // Every blocker Hide of the way in must have had its Show: none may go below zero.
+        var unbalanced = new List<string>();
+        Action<LogLevel, string, string> watch = (_, _, message) => { if (message.Contains("cannnot blow zero")) unbalanced.Add(message); };
+        Logger.Shared.LineWritten += watch;
+        try { BothStarts(); }
+        finally { Logger.Shared.LineWritten -= watch; }
+        Assert.Empty(unbalanced);
+    }
+
+    private static void BothStarts()
+    {
         using var server = new LoginServer();
         int userId;
         using (var host = server.StartGame())
@@ -51,6 +62,7 @@ public class LoginFlowTests
             Assert.False(buttonSeen);
             AssertAllDataLoaded();
             Assert.Equal(userId, DataManager.MyInfo!.GetUserId);
+            Assert.False(UINetLoadingBlocker.IsShowing);
         }
     }
 

@@ -13,10 +13,6 @@ public sealed class FirstMinutesRun
 
     public string Shots { get; }
     public AppProcess.Result Result { get; }
-
-    /// <summary>The shot names the script asks for, in order.</summary>
-    public static IReadOnlyList<string> ShotNames() =>
-        File.ReadAllLines(Script).Select(l => l.Split('#')[0].Trim()).Where(l => l.StartsWith("shot ")).Select(l => l[5..].Trim()).ToList();
 }
 
 public class FirstMinutesTests(FirstMinutesRun run) : IClassFixture<FirstMinutesRun>
@@ -28,27 +24,20 @@ public class FirstMinutesTests(FirstMinutesRun run) : IClassFixture<FirstMinutes
         Assert.False(r.TimedOut, r.Output + r.Errors);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Errors}\n{r.Output}");
         Assert.DoesNotContain("script: line", r.Errors);
-        foreach (var name in FirstMinutesRun.ShotNames())
-        {
-            var path = Path.Combine(run.Shots, name);
-            Assert.True(File.Exists(path), name + " was not written");
-            double share = Shots.NonBackgroundShare(path);
-            Assert.True(share > 0.05, $"{name} is nearly blank: {share:P1} of it is not background");
-        }
+        Shots.AssertAllDrawn(FirstMinutesRun.Script, run.Shots);
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_same_script_in_the_real_window_draws_what_headless_draws()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return; // needs a screen; the test script provides a virtual one
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
         Assert.True(run.Result.ExitCode == 0, "the headless run failed: " + run.Result.Errors);
         var shots = AppProcess.TempFolder();
         var r = AppProcess.Run(TimeSpan.FromMinutes(3), "--script=" + FirstMinutesRun.Script, "--shots=" + shots, "--DataFolder=" + AppProcess.TempFolder());
         Assert.False(r.TimedOut, r.Output + r.Errors);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Errors}\n{r.Output}");
         var report = new List<string>();
-        foreach (var name in FirstMinutesRun.ShotNames())
+        foreach (var name in Shots.NamesIn(FirstMinutesRun.Script))
         {
             var (mean, off) = Shots.Difference(Path.Combine(run.Shots, name), Path.Combine(shots, name));
             report.Add($"{name}: mean {mean:P2}, off {off:P2}");
@@ -101,11 +90,10 @@ public class WindowShotTests
 {
     // The window opens at the library's default size (480 high) and is then resized; a shot of the first frames
     // read a black band over the top of the picture, where the drawable had not grown yet.
-    [Fact]
+    [SkippableFact]
     public void A_shot_of_the_first_frame_has_no_black_band_at_the_top()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return; // needs a screen; the test script provides a virtual one
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
         var folder = AppProcess.TempFolder();
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "first.txt");

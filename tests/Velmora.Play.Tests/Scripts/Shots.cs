@@ -5,6 +5,22 @@ namespace Velmora.Play.Tests.Scripts;
 /// <summary>Looks at screenshots: how much of one is not its background, and how far two differ.</summary>
 public static class Shots
 {
+    /// <summary>The shot names a script asks for, in order.</summary>
+    public static IReadOnlyList<string> NamesIn(string script) =>
+        File.ReadAllLines(script).Select(l => l.Split('#')[0].Trim()).Where(l => l.StartsWith("shot ")).Select(l => l[5..].Trim()).ToList();
+
+    /// <summary>Fails unless every shot the script asks for was written into the folder and shows more than its background.</summary>
+    public static void AssertAllDrawn(string script, string folder)
+    {
+        foreach (var name in NamesIn(script))
+        {
+            var path = Path.Combine(folder, name);
+            Assert.True(File.Exists(path), name + " was not written");
+            double share = NonBackgroundShare(path);
+            Assert.True(share > 0.05, $"{name} is nearly blank: {share:P1} of it is not background");
+        }
+    }
+
     /// <summary>The share of pixels that are not the picture's most common colour.</summary>
     public static double NonBackgroundShare(string path)
     {

@@ -5,13 +5,12 @@ public class VotingScriptTests
 {
     private static readonly string Script = Path.Combine(Repo.Root, "scripts", "play", "voting.txt");
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_round_played_by_taps_reaches_the_voting_reward(bool headless)
     {
-        if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return; // needs a screen; the test script provides a virtual one
+        if (!headless) Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a screen (DISPLAY is not set)");
         var shots = AppProcess.TempFolder();
         string[] args = ["--script=" + Script, "--shots=" + shots, "--DataFolder=" + AppProcess.TempFolder(), "--ServerFastMode=true"];
         var r = AppProcess.Run(TimeSpan.FromMinutes(3), headless ? ["--headless", .. args] : args);

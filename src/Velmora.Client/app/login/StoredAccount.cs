@@ -16,6 +16,8 @@ public sealed class StoredAccount
     private readonly Preferences _prefs;
     private readonly SealedCopies _copies;
     private readonly SealedCopies _previous;
+    // The id the preference and both copies are known to hold (after loading or writing them).
+    private int? _written;
 
     public StoredAccount(Preferences prefs, string dataFolder)
     {
@@ -50,6 +52,7 @@ public sealed class StoredAccount
                 if (fromCopies is > 0) KeepAside(fromCopies.Value);
                 _copies.Write(Text(fromPrefs));
             }
+            _written = fromPrefs;
         }
         else if (fromCopies is > 0)
         {
@@ -58,6 +61,7 @@ public sealed class StoredAccount
             UserId = fromCopies;
             Recovered = true;
             _prefs.SetInt(UserIdKey, fromCopies.Value);
+            _written = fromCopies;
             Logger.Shared.Warning("Account", "The stored user id was recovered from its copies");
         }
         else if (inPrefs)
@@ -72,8 +76,13 @@ public sealed class StoredAccount
     /// <summary>After a successful login: the id is written to the preference and to both copies.</summary>
     public void Remember(int userId)
     {
-        _prefs.SetInt(UserIdKey, userId);
-        _copies.Write(Text(userId));
+        // A returning player's login gives back the id already on disk: three flushed writes for nothing.
+        if (_written != userId)
+        {
+            _prefs.SetInt(UserIdKey, userId);
+            _copies.Write(Text(userId));
+            _written = userId;
+        }
         UserId = userId;
         Lost = false;
     }

@@ -87,7 +87,8 @@ public static class LeagueResultBuilder
     {
         var rank = UiFactory.CreateStretched("Rank", root);
         var badge = UiFactory.CreateRect("Badge", rank).Place(TopRight, new Vector2(-40, -(PICTURE_TOP - 40)), new Vector2(300, 300), new Vector2(0.5f, 0.5f));
-        badge.anchoredPosition = new Vector2(-190, -(PICTURE_TOP + 60));
+        // Low enough on the picture's corner that the halo and the winner's crown stay clear of the title.
+        badge.anchoredPosition = new Vector2(-190, -(PICTURE_TOP + 140));
         UiKit.Image("Halo", badge, MainViewArt.Circle, Gold.WithAlpha(0.35f)).Place(Center, Vector2.Zero, new Vector2(340, 340));
         UiKit.Image("Disc", badge, MainViewArt.Circle, UiPalette.Coral).Place(Center, Vector2.Zero, new Vector2(280, 280));
         UiKit.Image("Ring", badge, MainViewArt.Ring, Gold).Place(Center, Vector2.Zero, new Vector2(280, 280));
@@ -116,8 +117,9 @@ public static class LeagueResultBuilder
         seq.tfValueBonus = UiKit.Label("tfValueBonus", bonus.transform, "", 40, Color.white, Font.Display, TextAnchor.MiddleCenter).Stretch();
         UiKit.Label("BonusCaption", exp, LocalizationText.GetText("League_Result_Bonus"), UiFontSize.Caption, UiPalette.TealLight, Font.Body, TextAnchor.MiddleCenter)
             .Place(MidRight, new Vector2(-30, -56), new Vector2(210, 40));
-        var up = UiKit.Pill("LevelUp", exp, Gold, new Vector2(340, 86)).Place(TopLeft, new Vector2(-20, 100), new Vector2(340, 86));
-        UiKit.Label("Text", up.transform, LocalizationText.GetText("League_Result_LevelUp"), 44, Color.white, Font.Display, TextAnchor.MiddleCenter).Stretch();
+        // Rises over the gauge's top edge, clear of the cheer line above the panel.
+        var up = UiKit.Pill("LevelUp", exp, Gold, new Vector2(260, 76)).Place(TopLeft, new Vector2(0, 10), new Vector2(260, 76));
+        UiKit.Label("Text", up.transform, LocalizationText.GetText("League_Result_LevelUp"), 38, Color.white, Font.Display, TextAnchor.MiddleCenter).Stretch();
         up.gameObject.SetActive(false);
         seq.psLevelUp = RewardEffects.Sparkles(UiFactory.CreateRect("LevelUpSparkles", exp).Place(MidLeft, new Vector2(130, 0), new Vector2(10, 10)), 40, playOnEnable: false);
     }

@@ -72,7 +72,7 @@ public static class LeagueResultClips
         .SetCurve("ExpSlot/Exp/Gauge", AnimatedProperty.LocalScale, Curve((0, 1f), (0.12f, 1.35f), (0.35f, 0.95f), (0.5f, 1f)))
         .SetCurve("ExpSlot/Exp/LevelUp", AnimatedProperty.Active, On(0.9f, true))
         .SetCurve("ExpSlot/Exp/LevelUp", AnimatedProperty.LocalScale, Curve((0, 0.3f), (0.2f, 1.25f), (0.35f, 1f), (0.9f, 1f)))
-        .SetCurve("ExpSlot/Exp/LevelUp", AnimatedProperty.AnchoredPositionY, Curve((0, 100f), (0.9f, 150f)));
+        .SetCurve("ExpSlot/Exp/LevelUp", AnimatedProperty.AnchoredPositionY, Curve((0, 10f), (0.9f, 40f)));
 
     private static AnimationClip Script() => new AnimationClip(R.ANIM_STEP4_SCRIPT)
         .SetCurve("ExpSlot/Exp/LevelUp", AnimatedProperty.Active, On(1.0f, false))

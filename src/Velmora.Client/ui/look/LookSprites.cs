@@ -8,7 +8,8 @@ using Velmora.Engine.Media;
 /// </summary>
 public static class LookSprites
 {
-    private static readonly Dictionary<string, Sprite> Made = new();
+    // One maker per key: a shape drawn ahead on a worker is waited for, never drawn twice, and other keys are not held up.
+    private static readonly Dictionary<string, Lazy<Sprite>> Made = new();
 
     static LookSprites() => SingletonRegistry.Add(() => { lock (Made) Made.Clear(); });
 
@@ -69,13 +70,13 @@ public static class LookSprites
 
     private static Sprite Get(string key, Func<Sprite> make)
     {
+        Lazy<Sprite> entry;
         lock (Made)
         {
-            if (Made.TryGetValue(key, out var s) && !s.texture.IsDestroyed) return s;
-            s = make();
-            Made[key] = s;
-            return s;
+            if (!Made.TryGetValue(key, out entry!) || (entry.IsValueCreated && entry.Value.texture.IsDestroyed))
+                Made[key] = entry = new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        return entry.Value;
     }
 
     /// <summary>A white texture whose alpha is <paramref name="alpha"/> per pixel (origin bottom left).</summary>
@@ -97,13 +98,15 @@ public static class LookSprites
     /// </summary>
     private static Texture2D RoundedShape(int w, int h, int radius, int pad, Func<float, float> alphaOfDistance)
     {
-        var tex = new Texture2D(w, h) { name = "look" };
         byte Alpha(int x, int y) => (byte)Math.Clamp((int)MathF.Round(alphaOfDistance(RoundedDistance(x, y, w, h, radius, pad)) * 255), 0, 255);
         // The pixel centre lies between the corners' centres (its clamp in the distance leaves it as it is).
         bool Straight(int i, int length) { float c = i + 0.5f; return c >= pad + radius && c <= length - pad - radius; }
 
-        var row = new byte[w];
-        var pixel = new Color32(255, 255, 255, 255);
+        // Whole rows are written at once: a large panel is mostly copies of one middle row.
+        int stride = w * 4;
+        var rgba = GC.AllocateUninitializedArray<byte>(stride * h); // every byte is written below
+        var row = new byte[stride];
+        row.AsSpan().Fill(255);
         bool middleRowMade = false;
         for (int y = 0; y < h; y++)
         {
@@ -113,18 +116,18 @@ public static class LookSprites
                 int straightAt = -1;
                 for (int x = 0; x < w; x++)
                 {
-                    if (!Straight(x, w)) row[x] = Alpha(x, y);
-                    else if (straightAt < 0) { straightAt = x; row[x] = Alpha(x, y); }
-                    else row[x] = row[straightAt];
+                    byte a;
+                    if (!Straight(x, w)) a = Alpha(x, y);
+                    else if (straightAt < 0) { straightAt = x; a = Alpha(x, y); }
+                    else a = row[straightAt * 4 + 3];
+                    row[x * 4 + 3] = a;
                 }
                 middleRowMade = middle;
             }
-            for (int x = 0; x < w; x++)
-            {
-                pixel.a = row[x];
-                tex.SetPixel(x, y, pixel);
-            }
+            row.CopyTo(rgba.AsSpan((h - 1 - y) * stride, stride)); // rows are stored top down
         }
+        var tex = Texture2D.FromRawRgba(w, h, rgba);
+        tex.name = "look";
         tex.Apply();
         return tex;
     }

@@ -61,6 +61,23 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A grey pill holding a lock and a muted label: something the player cannot take yet.</summary>
+    public static Image LockedPill(string name, Transform parent, string label, Vector2 size, int fontSize = UiFontSize.Caption)
+    {
+        var pill = Pill(name, parent, UiPalette.SandDark, size);
+        float glyph = size.Y * 0.42f, gap = glyph * 0.25f;
+        var text = UiFactory.CreateText("Text", pill.transform, label, fontSize, UiPalette.Muted, Font.Display);
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        float textWidth = text.preferredWidth, start = -(glyph + gap + textWidth) / 2;
+        var icon = UiFactory.CreateImage("Lock", pill.transform, UiArt.Get("UI_Icon_Lock"), UiPalette.MutedIcon, new Vector2(glyph, glyph));
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        icon.rectTransform.anchoredPosition = new Vector2(start + glyph / 2, 0);
+        text.rectTransform.sizeDelta = new Vector2(textWidth, size.Y);
+        text.rectTransform.anchoredPosition = new Vector2(start + glyph + gap + textWidth / 2, 0);
+        return pill;
+    }
+
     /// <summary>
     /// A pill button: coral (call to action), teal (primary) or sand (secondary). The button sits on the
     /// root, so hiding or moving it takes its shadow and label along; the face carries the tint.
@@ -101,14 +118,23 @@ public static class UiKit
         return btn;
     }
 
+    private const int CardShadowBlur = 28;
+
     /// <summary>An ivory card drawn at its exact size with a soft shadow; the returned image is the card itself.</summary>
     public static Image Card(string name, Transform parent, Vector2 size, Color? color = null, int radius = UiMetrics.CardRadius)
     {
         var holder = UiFactory.CreateRect(name, parent, size);
-        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.ShadowExact(size, radius, 28), UiPalette.Shadow, size + new Vector2(56, 56));
+        var shadow = UiFactory.CreateImage("Shadow", holder, LookSprites.ShadowExact(size, radius, CardShadowBlur), UiPalette.Shadow, size + new Vector2(CardShadowBlur * 2, CardShadowBlur * 2));
         shadow.rectTransform.anchoredPosition = new Vector2(0, -10);
         shadow.raycastTarget = false;
         return UiFactory.CreateImage("Card", holder, LookSprites.RoundedExact(size, radius), color ?? UiPalette.Ivory, size);
+    }
+
+    /// <summary>Draws a card's shapes now (on a worker, ahead of the screen that shows it), so building the card only wraps them.</summary>
+    public static void DrawCardAhead(Vector2 size, int radius = UiMetrics.CardRadius)
+    {
+        LookSprites.ShadowExact(size, radius, CardShadowBlur);
+        LookSprites.RoundedExact(size, radius);
     }
 
     /// <summary>A panel on a sliced sprite (the kit's rounded panel unless given).</summary>

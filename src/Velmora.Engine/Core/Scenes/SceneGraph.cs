@@ -6,8 +6,12 @@ namespace Velmora.Engine.Core.Scenes;
 /// </summary>
 public sealed class SceneGraph
 {
-    /// <summary>How many frames a load spends before it can activate.</summary>
-    public const int LoadFrames = 3;
+    /// <summary>
+    /// How many frames a load spends before it can activate: one, as a phone engine's asynchronous load
+    /// of a built-in scene activates on the frame after it was asked for. Every further frame here would
+    /// only add to each scene switch.
+    /// </summary>
+    public const int LoadFrames = 1;
 
     private readonly EngineRuntime _rt;
     private readonly Dictionary<string, Action<Scene>> _builders = new();

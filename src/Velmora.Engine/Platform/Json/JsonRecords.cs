@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmora.Engine.Platform.Json;
 
@@ -14,7 +15,74 @@ public static class JsonRecords
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    public static JsonSerializerOptions Options { get; } = RecordJsonOptions.Create();
+    private static readonly RecordTypeResolver Resolver = new();
+
+    public static JsonSerializerOptions Options { get; } = RecordJsonOptions.Create(Resolver);
+
+    /// <summary>
+    /// Adds a source-generated context (generated with fields included) for the records it knows; they
+    /// are read and written by the same rules. Types already used keep the metadata they were given.
+    /// </summary>
+    public static void UseCompiled(IJsonTypeInfoResolver context) => Resolver.Add(context);
+
+    /// <summary>
+    /// Builds the metadata of <paramref name="root"/> and of every record, list and map reachable from its
+    /// fields, then reads a small sample of that shape, so a first real read does not stop to set them up
+    /// (a warm-up, off the main thread). A sample this cannot make only warms up less.
+    /// </summary>
+    public static void Prepare(Type root)
+    {
+        var seen = new HashSet<Type>();
+        var todo = new Stack<Type>();
+        todo.Push(root);
+        while (todo.Count > 0)
+        {
+            var t = todo.Pop();
+            if (!seen.Add(t)) continue;
+            var info = Options.GetTypeInfo(t);
+            if (info.ElementType is { } element) todo.Push(element);
+            if (info.KeyType is { } key) todo.Push(key);
+            foreach (var p in info.Properties) todo.Push(p.PropertyType);
+        }
+        var sample = new StringBuilder();
+        WriteSample(sample, root, new HashSet<Type>());
+        try { _ = Read(sample.ToString(), root); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException) { }
+    }
+
+    // One of everything: each field, one element per list, one entry per map; a record inside itself is null.
+    private static void WriteSample(StringBuilder to, Type type, HashSet<Type> open)
+    {
+        var info = Options.GetTypeInfo(type);
+        switch (info.Kind)
+        {
+            case JsonTypeInfoKind.Object when open.Add(type):
+                to.Append('{');
+                for (int i = 0; i < info.Properties.Count; i++)
+                {
+                    if (i > 0) to.Append(',');
+                    to.Append('"').Append(JsonEncodedText.Encode(info.Properties[i].Name)).Append("\":");
+                    WriteSample(to, info.Properties[i].PropertyType, open);
+                }
+                to.Append('}');
+                open.Remove(type);
+                break;
+            case JsonTypeInfoKind.Enumerable:
+                to.Append('[');
+                WriteSample(to, info.ElementType!, open);
+                to.Append(']');
+                break;
+            case JsonTypeInfoKind.Dictionary:
+                to.Append("{\"1\":");
+                WriteSample(to, info.ElementType!, open);
+                to.Append('}');
+                break;
+            default:
+                var t = Nullable.GetUnderlyingType(type) ?? type;
+                to.Append(t == typeof(string) ? "\"\"" : t == typeof(bool) ? "false" : t.IsEnum || t.IsPrimitive || t == typeof(decimal) ? "0" : "null");
+                break;
+        }
+    }
 
     /// <summary>Reads <paramref name="json"/> as a <typeparamref name="T"/>; throws <see cref="JsonException"/> when it is not valid JSON of that shape.</summary>
     public static T Read<T>(string json) where T : class =>

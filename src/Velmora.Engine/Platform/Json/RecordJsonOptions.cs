@@ -6,13 +6,40 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace Velmora.Engine.Platform.Json;
 
+/// <summary>
+/// Record metadata from compiled (source-generated) contexts where one knows the type, else from
+/// reflection; either way trimmed to the record rules. Compiled metadata spares a start the run-time
+/// code generation of every field's accessor on first use.
+/// </summary>
+internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
+{
+    private readonly DefaultJsonTypeInfoResolver _reflection = new();
+    private IJsonTypeInfoResolver[] _compiled = [];
+
+    public RecordTypeResolver() => _reflection.Modifiers.Add(RecordJsonOptions.FieldsOnlyInDeclarationOrder);
+
+    public void Add(IJsonTypeInfoResolver compiled)
+    {
+        lock (_reflection) _compiled = [.. _compiled, compiled];
+    }
+
+    public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+    {
+        foreach (var c in Volatile.Read(ref _compiled))
+        {
+            if (c.GetTypeInfo(type, options) is not { } info) continue;
+            RecordJsonOptions.FieldsOnlyInDeclarationOrder(info);
+            return info;
+        }
+        return _reflection.GetTypeInfo(type, options);
+    }
+}
+
 /// <summary>Builds the serializer options behind <see cref="JsonRecords"/>.</summary>
 internal static class RecordJsonOptions
 {
-    public static JsonSerializerOptions Create()
+    public static JsonSerializerOptions Create(RecordTypeResolver resolver)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(FieldsOnlyInDeclarationOrder);
         var o = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -28,7 +55,7 @@ internal static class RecordJsonOptions
         return o;
     }
 
-    private static void FieldsOnlyInDeclarationOrder(JsonTypeInfo info)
+    internal static void FieldsOnlyInDeclarationOrder(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
 

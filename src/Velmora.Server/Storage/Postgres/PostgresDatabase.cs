@@ -26,8 +26,16 @@ internal sealed class PostgresDatabase : Database
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 128;
         if (builder.AutoPrepareMinUsages == 5) builder.AutoPrepareMinUsages = 2;
         _source = NpgsqlDataSource.Create(builder);
-        using var c = _source.OpenConnection();
-        Schema.Migrate(c, PostgresDialect.Instance);
+        try
+        {
+            using var c = _source.OpenConnection();
+            Schema.Migrate(c, PostgresDialect.Instance);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public override SqlDialect Dialect => PostgresDialect.Instance;
