@@ -42,31 +42,33 @@ public static class CurrencyShopListItemBuilder
         var item = root.gameObject.AddComponent<CurrencyShopListItem>();
         item.shopAtlas = UiArt.Currency;
 
-        var glow = UiFactory.CreateImage("Glow", card.transform, RewardArt.Glow, UiPalette.HoneyBright.WithAlpha(0.25f)).Place(TopCenter, new Vector2(0, -10), new Vector2(260, 260));
-        glow.raycastTarget = false;
-        item.imgProduct = UiFactory.CreateImage("imgProduct", card.transform, null, Color.white).Place(TopCenter, new Vector2(0, -20), new Vector2(230, 230));
-        item.imgProduct.raycastTarget = false;
+        UiKit.Image("Glow", card.transform, RewardArt.Glow, UiPalette.HoneyBright.WithAlpha(0.25f))
+            .Place(TopCenter, new Vector2(0, -10), new Vector2(260, 260));
+        item.imgProduct = UiKit.Image("imgProduct", card.transform, null, Color.white).Place(TopCenter, new Vector2(0, -20), new Vector2(230, 230));
 
         var countRow = UiFactory.CreateRect("Count", card.transform).Place(TopCenter, new Vector2(0, -258), new Vector2(PackSize.X - 30, 60));
         item.goToken = Mark(countRow, "goToken", "UI_Icon_value3");
         item.goGold = Mark(countRow, "goGold", "UI_Icon_value2");
         item.goCash = Mark(countRow, "goCash", "UI_Icon_value1");
-        item.tfCount = Label(countRow, "tfCount", "", UiFontSize.Body + 4, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft,
-            MidLeft, new Vector2(110, 0), new Vector2(180, 60), new Vector2(0, 0.5f));
+        item.tfCount = UiKit.Label("tfCount", countRow, "", UiFontSize.Body + 4, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft)
+            .Place(MidLeft, new Vector2(110, 0), new Vector2(180, 60), new Vector2(0, 0.5f));
 
-        var pill = UiKit.Pill("PricePill", card.transform, UiPalette.CashGreen, new Vector2(PackSize.X - 40, 90)).Place(BottomCenter, new Vector2(0, 22), new Vector2(PackSize.X - 40, 90));
-        item.tfPrice = Label(pill.transform, "tfPrice", "", UiFontSize.Message, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(PackSize.X - 60, 80));
-        var cash = Label(pill.transform, "tfPriceCash", "", UiFontSize.Message, Color.white, Font.Display, TextAnchor.MiddleLeft,
-            MidLeft, new Vector2(100, 0), new Vector2(160, 80), new Vector2(0, 0.5f));
-        UiFactory.CreateImage("GoldIcon", cash.transform, UiArt.Get("UI_Icon_value2"), Color.white).Place(MidLeft, new Vector2(-58, 0), new Vector2(50, 50), new Vector2(0, 0.5f)).raycastTarget = false;
+        var pill = UiKit.Pill("PricePill", card.transform, UiPalette.CashGreen, new Vector2(PackSize.X - 40, 90))
+            .Place(BottomCenter, new Vector2(0, 22), new Vector2(PackSize.X - 40, 90));
+        item.tfPrice = UiKit.Label("tfPrice", pill.transform, "", UiFontSize.Message, Color.white, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, Vector2.Zero, new Vector2(PackSize.X - 60, 80));
+        var cash = UiKit.Label("tfPriceCash", pill.transform, "", UiFontSize.Message, Color.white, Font.Display, TextAnchor.MiddleLeft)
+            .Place(MidLeft, new Vector2(100, 0), new Vector2(160, 80), new Vector2(0, 0.5f));
+        UiKit.Image("GoldIcon", cash.transform, UiArt.Get("UI_Icon_value2"), Color.white)
+            .Place(MidLeft, new Vector2(-58, 0), new Vector2(50, 50), new Vector2(0, 0.5f));
         item.tfPriceCash = cash;
         return item;
     }
 
     private static GameObject Mark(Transform parent, string name, string sprite)
     {
-        var img = UiFactory.CreateImage(name, parent, UiArt.Get(sprite), Color.white).Place(MidLeft, new Vector2(50, 0), new Vector2(50, 50), new Vector2(0, 0.5f));
-        img.raycastTarget = false;
+        var img = UiKit.Image(name, parent, UiArt.Get(sprite), Color.white)
+            .Place(MidLeft, new Vector2(50, 0), new Vector2(50, 50), new Vector2(0, 0.5f));
         return img.gameObject;
     }
 }

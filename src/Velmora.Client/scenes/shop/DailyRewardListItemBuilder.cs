@@ -24,28 +24,29 @@ public static class DailyRewardListItemBuilder
         card.raycastTarget = true;
         var item = root.gameObject.AddComponent<DailyRewardListItem>();
 
-        var effect = UiFactory.CreateImage("goPtcClaimEffect", card.transform, RewardArt.Glow, UiPalette.HoneyBright.WithAlpha(0.7f))
+        var effect = UiKit.Image("goPtcClaimEffect", card.transform, RewardArt.Glow, UiPalette.HoneyBright.WithAlpha(0.7f))
             .Place(MidLeft, new Vector2(140, 0), new Vector2(300, 300), new Vector2(0.5f, 0.5f));
-        effect.raycastTarget = false;
         var gift = Gift(card.transform, "Gift", 190);
         gift.Place(MidLeft, new Vector2(140, 6), new Vector2(190, 190), new Vector2(0.5f, 0.5f));
 
-        Label(card.transform, "tfTitle", LocalizationText.GetText("UI_Shop_Daily_Title"), UiFontSize.Title - 4, Color.white, Font.Display, TextAnchor.MiddleLeft,
-            TopLeft, new Vector2(270, -34), new Vector2(420, 70), new Vector2(0, 1));
-        Label(card.transform, "tfSubtitle", LocalizationText.GetText("UI_Shop_Daily_Subtitle"), UiFontSize.Caption, UiPalette.TealLight, Font.Body, TextAnchor.MiddleLeft,
-            TopLeft, new Vector2(270, -104), new Vector2(420, 40), new Vector2(0, 1));
+        UiKit.Label("tfTitle", card.transform, LocalizationText.GetText("UI_Shop_Daily_Title"), UiFontSize.Title - 4, Color.white, Font.Display, TextAnchor.MiddleLeft)
+            .Place(TopLeft, new Vector2(270, -34), new Vector2(420, 70), new Vector2(0, 1));
+        UiKit.Label("tfSubtitle", card.transform, LocalizationText.GetText("UI_Shop_Daily_Subtitle"), UiFontSize.Caption, UiPalette.TealLight, Font.Body, TextAnchor.MiddleLeft)
+            .Place(TopLeft, new Vector2(270, -104), new Vector2(420, 40), new Vector2(0, 1));
 
         // Today lit, tomorrow teased behind a lock.
         DayTile(card.transform, "Today", LocalizationText.GetText("UI_Shop_Daily_Today"), new Vector2(270, -160), true);
         DayTile(card.transform, "Tomorrow", LocalizationText.GetText("UI_Shop_Daily_Tomorrow"), new Vector2(470, -160), false);
 
-        var claim = UiKit.Pill("goTextClaim", card.transform, UiPalette.Coral, new Vector2(250, 110)).Place(MidRight, new Vector2(-36, 0), new Vector2(250, 110));
-        Label(claim.transform, "Text", LocalizationText.GetText("UI_Shop_Daily_Claim"), UiFontSize.PillButton, Color.white, Font.Display, TextAnchor.MiddleCenter,
-            Center, Vector2.Zero, new Vector2(230, 90));
-        var disabled = UiKit.Pill("goDisabledButton", card.transform, Color.white.WithAlpha(0.18f), new Vector2(270, 130)).Place(MidRight, new Vector2(-30, 0), new Vector2(270, 130));
-        UiFactory.CreateImage("Timer", disabled.transform, UiArt.Get("UI_Icon_Timer"), Color.white).Place(TopCenter, new Vector2(0, -14), new Vector2(44, 44)).raycastTarget = false;
-        item.tfTimer = Label(card.transform, "tfTimer", "", UiFontSize.Caption, Color.white, Font.Body, TextAnchor.MiddleCenter,
-            MidRight, new Vector2(-30, -22), new Vector2(270, 60));
+        var claim = UiKit.Pill("goTextClaim", card.transform, UiPalette.Coral, new Vector2(250, 110))
+            .Place(MidRight, new Vector2(-36, 0), new Vector2(250, 110));
+        UiKit.Label("Text", claim.transform, LocalizationText.GetText("UI_Shop_Daily_Claim"), UiFontSize.PillButton, Color.white, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, Vector2.Zero, new Vector2(230, 90));
+        var disabled = UiKit.Pill("goDisabledButton", card.transform, Color.white.WithAlpha(0.18f), new Vector2(270, 130))
+            .Place(MidRight, new Vector2(-30, 0), new Vector2(270, 130));
+        UiKit.Image("Timer", disabled.transform, UiArt.Get("UI_Icon_Timer"), Color.white).Place(TopCenter, new Vector2(0, -14), new Vector2(44, 44));
+        item.tfTimer = UiKit.Label("tfTimer", card.transform, "", UiFontSize.Caption, Color.white, Font.Body, TextAnchor.MiddleCenter)
+            .Place(MidRight, new Vector2(-30, -22), new Vector2(270, 60));
 
         item.goTextClaim = claim.gameObject;
         item.goDisabledButton = disabled.gameObject;
@@ -56,13 +57,11 @@ public static class DailyRewardListItemBuilder
     private static void DayTile(Transform parent, string name, string label, Vector2 pos, bool lit)
     {
         var size = new Vector2(180, 100);
-        var tile = UiFactory.CreateImage(name, parent, LookSprites.RoundedExact(size, 24), lit ? UiPalette.HoneyBright : Color.white.WithAlpha(0.16f))
+        var tile = UiKit.Image(name, parent, LookSprites.RoundedExact(size, 24), lit ? UiPalette.HoneyBright : Color.white.WithAlpha(0.16f))
             .Place(TopLeft, pos, size, new Vector2(0, 1));
-        tile.raycastTarget = false;
-        var icon = UiFactory.CreateImage("Icon", tile.transform, UiArt.Get(lit ? "UI_Icon_Gift" : "UI_Icon_Lock"), Color.white.WithAlpha(lit ? 1f : 0.7f))
+        var icon = UiKit.Image("Icon", tile.transform, UiArt.Get(lit ? "UI_Icon_Gift" : "UI_Icon_Lock"), Color.white.WithAlpha(lit ? 1f : 0.7f))
             .Place(MidLeft, new Vector2(18, 0), new Vector2(54, 54), new Vector2(0, 0.5f));
-        icon.raycastTarget = false;
-        Label(tile.transform, "Label", label, UiFontSize.Caption, Color.white.WithAlpha(lit ? 1f : 0.75f), Font.Display, TextAnchor.MiddleLeft,
-            MidLeft, new Vector2(80, 0), new Vector2(96, 60), new Vector2(0, 0.5f));
+        UiKit.Label("Label", tile.transform, label, UiFontSize.Caption, Color.white.WithAlpha(lit ? 1f : 0.75f), Font.Display, TextAnchor.MiddleLeft)
+            .Place(MidLeft, new Vector2(80, 0), new Vector2(96, 60), new Vector2(0, 0.5f));
     }
 }

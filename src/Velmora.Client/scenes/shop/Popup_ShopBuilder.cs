@@ -18,11 +18,10 @@ public static class Popup_ShopBuilder
         root.Stretch();
         var size = new Vector2(1040, 1560);
         var card = UiKit.Card("Panel", root, size, UiPalette.Sand).Place(Center, Vector2.Zero, size);
-        var bar = UiFactory.CreateImage("TitleBar", card.transform, LookSprites.RoundedExact(new Vector2(size.X, 140), UiMetrics.CardRadius), UiPalette.Teal)
+        var bar = UiKit.Image("TitleBar", card.transform, LookSprites.RoundedExact(new Vector2(size.X, 140), UiMetrics.CardRadius), UiPalette.Teal)
             .Place(TopCenter, Vector2.Zero, new Vector2(size.X, 140));
-        bar.raycastTarget = false;
-        Label(bar.transform, "tfTitle", LocalizationText.GetText("UI_Shop_Popup_Title"), UiFontSize.PopupTitle, Color.white, Font.Display, TextAnchor.MiddleCenter,
-            Center, Vector2.Zero, new Vector2(700, 90));
+        UiKit.Label("tfTitle", bar.transform, LocalizationText.GetText("UI_Shop_Popup_Title"), UiFontSize.PopupTitle, Color.white, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, Vector2.Zero, new Vector2(700, 90));
         var close = UiKit.RoundButton("btnClose", card.transform, Color.white.WithAlpha(0.92f), 84, MissionArt.Close, UiPalette.Charcoal, 40);
         close.Place(TopRight, new Vector2(-28, -28), new Vector2(84, 84));
 

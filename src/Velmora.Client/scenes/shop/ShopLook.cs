@@ -22,22 +22,14 @@ internal static class ShopLook
         return list;
     }
 
-    public static Text Label(Transform parent, string name, string text, int size, Color color, Font font, TextAnchor align,
-        Vector2 anchor, Vector2 pos, Vector2 box, Vector2? pivot = null)
-    {
-        var t = UiKit.Label(name, parent, text, size, color, font, align).Place(anchor, pos, box, pivot);
-        t.raycastTarget = false;
-        return t;
-    }
-
     /// <summary>A section title with a thin rule, as the currency categories and bundles use.</summary>
     public static DefaultCategoryDivider Divider(Transform parent, float width)
     {
         var band = UiFactory.CreateRect("CategoryDivider", parent, new Vector2(width, DividerHeight));
         var divider = band.gameObject.AddComponent<DefaultCategoryDivider>();
-        divider.tfTitle = Label(band, "tfTitle", "", UiFontSize.Body + 4, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(14, 4), new Vector2(width - 20, 64), new Vector2(0, 0.5f));
-        var rule = UiFactory.CreateImage("Rule", band, null, UiPalette.SandDark).Place(BottomCenter, new Vector2(0, 14), new Vector2(width - 20, 3));
-        rule.raycastTarget = false;
+        divider.tfTitle = UiKit.Label("tfTitle", band, "", UiFontSize.Body + 4, UiPalette.Charcoal, Font.Display, TextAnchor.MiddleLeft)
+            .Place(MidLeft, new Vector2(14, 4), new Vector2(width - 20, 64), new Vector2(0, 0.5f));
+        UiKit.Image("Rule", band, null, UiPalette.SandDark).Place(BottomCenter, new Vector2(0, 14), new Vector2(width - 20, 3));
         return divider;
     }
 
@@ -52,9 +44,8 @@ internal static class ShopLook
         contents.rImgPictures = new RawImage?[BundleContentTiles];
         for (int i = 0; i < BundleContentTiles; i++)
         {
-            var back = UiFactory.CreateImage("ContentTile" + i, row, LookSprites.RoundedExact(new Vector2(tile, tile), (int)(tile * 0.2f)), UiPalette.Sand)
+            var back = UiKit.Image("ContentTile" + i, row, LookSprites.RoundedExact(new Vector2(tile, tile), (int)(tile * 0.2f)), UiPalette.Sand)
                 .Place(MidLeft, new Vector2(i * (tile + gap), 0), new Vector2(tile, tile), new Vector2(0, 0.5f));
-            back.raycastTarget = false;
             var picture = UiFactory.CreateRawImage("rImgContent" + i, back.transform).Place(Center, Vector2.Zero, new Vector2(tile - 8, tile - 8));
             picture.raycastTarget = false;
             picture.enabled = false;
@@ -68,10 +59,10 @@ internal static class ShopLook
     public static RectTransform Gift(Transform parent, string name, float size, Color? tint = null)
     {
         var holder = UiFactory.CreateRect(name, parent, new Vector2(size, size));
-        var body = UiFactory.CreateImage("Body", holder, RewardArt.GiftBody, tint ?? Color.white).Place(BottomCenter, Vector2.Zero, new Vector2(size * 0.86f, size * 0.7f));
-        body.raycastTarget = false;
-        var lid = UiFactory.CreateImage("Lid", holder, RewardArt.GiftLid, tint ?? Color.white).Place(TopCenter, new Vector2(0, -size * 0.06f), new Vector2(size, size * 0.38f));
-        lid.raycastTarget = false;
+        UiKit.Image("Body", holder, RewardArt.GiftBody, tint ?? Color.white)
+            .Place(BottomCenter, Vector2.Zero, new Vector2(size * 0.86f, size * 0.7f));
+        UiKit.Image("Lid", holder, RewardArt.GiftLid, tint ?? Color.white)
+            .Place(TopCenter, new Vector2(0, -size * 0.06f), new Vector2(size, size * 0.38f));
         return holder;
     }
 }

@@ -44,8 +44,7 @@ public sealed class LocalStoreSheet : ILocalStoreSheet
         Line("tfStoreTitle", product.Title, UiFontSize.Title, UiPalette.Charcoal, Font.Display, -110, w: 620);
         Line("tfStoreDescription", product.Description, UiFontSize.Body, UiPalette.Muted, Font.Body, -200, w: 620);
         Line("tfStorePrice", product.PriceString, UiFontSize.Title, UiPalette.Charcoal, Font.Display, -110, TextAnchor.MiddleRight, 640, 370);
-        var rule = UiFactory.CreateImage("Rule", sheet.transform, null, UiPalette.SandDark).Place(TopCenter, new Vector2(0, -290), new Vector2(940, 3));
-        rule.raycastTarget = false;
+        UiKit.Image("Rule", sheet.transform, null, UiPalette.SandDark).Place(TopCenter, new Vector2(0, -290), new Vector2(940, 3));
         Line("tfStoreAccount", LocalizationText.GetText("Store_Sheet_Note"), UiFontSize.Caption, UiPalette.Muted, Font.Body, -315);
 
         var buy = UiKit.PillButton("btnStoreBuy", sheet.transform, LocalizationText.GetText("Store_Sheet_Buy"), new Vector2(940, 124), UiPalette.CashGreen)
