@@ -11,7 +11,7 @@ public sealed class GameWorld : IDisposable
         var o = new HostOptions { DataFolder = Folder, VirtualClock = true, LogToFile = false };
         configure?.Invoke(o);
         GameBoot.ResetStatics();
-        Host = new HeadlessHost(o);
+        Host = new HeadlessHost(FinishedTutorial.In(o));
         Velmora.Engine.Platform.Logger.Shared.Enabled = true;
     }
 

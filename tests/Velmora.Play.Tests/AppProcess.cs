@@ -25,4 +25,12 @@ public static class AppProcess
     }
 
     public static string TempFolder() => Path.Combine(Path.GetTempPath(), "velmora-play-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Makes <paramref name="dataFolder"/> a player's who played every tutorial step, for runs about other screens.</summary>
+    public static string FinishedTutorial(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        new Velmora.Engine.Platform.Preferences(dataFolder).SetInt(TutorialProgress.Key, TutorialProgress.AllSteps);
+        return dataFolder;
+    }
 }

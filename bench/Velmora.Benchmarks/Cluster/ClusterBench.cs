@@ -17,10 +17,11 @@ public static class ClusterBench
 
     private static readonly string[] Scenarios = ["episode", "vote"];
 
-    // Fifteen cores: PostgreSQL 0-2, nginx 3, four instances of two cores each on 4-11, the generator on 12-14.
+    // Fifteen cores: PostgreSQL 0-5 (enough that four instances, not the database, set the pace), nginx 6,
+    // one core per instance on 7-10, the generator on 11-14.
     private const int CoresNeeded = 15;
-    private const string DatabaseCores = "0-2", ProxyCores = "3", GeneratorCores = "12-14";
-    private static string InstanceCores(int i) => $"{4 + 2 * i}-{5 + 2 * i}";
+    private const string DatabaseCores = "0-5", ProxyCores = "6", GeneratorCores = "11-14";
+    private static string InstanceCores(int i) => $"{7 + i}";
 
     public static async Task<int> Run(string[] args)
     {
@@ -35,7 +36,7 @@ public static class ClusterBench
         }
         var pin = LoadWorld.CanPin && Environment.ProcessorCount >= CoresNeeded;
         Console.WriteLine($"Cluster: {connections} connections, {seconds} s per run after 2 s warm-up, {rounds} rounds, {LoadWorld.PlayerCount} players in leagues of ten; "
-                          + (pin ? $"PostgreSQL on cores {DatabaseCores}, nginx on {ProxyCores}, instances on two cores each from 4, generator on {GeneratorCores}"
+                          + (pin ? $"PostgreSQL on cores {DatabaseCores}, nginx on {ProxyCores}, one core per instance from {InstanceCores(0)}, generator on {GeneratorCores}"
                                  : $"not pinned (needs {CoresNeeded} cores and taskset)"));
         using var world = new LoadWorld();
         var results = new Dictionary<(string Setup, string Scenario), List<LoadGen.Result>>();

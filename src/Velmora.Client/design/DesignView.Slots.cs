@@ -13,6 +13,9 @@ public partial class DesignView
         currentSelectedSlot = slotNo;
         currentSelectedDecoitemId = -1;
         combinedSlotDecoitemList?.UpdateListOnSlotSelected(record, OnClickDecoitem, OnPurchaseDecoitem);
+        // The way out comes back once the first words are done: a room that cannot be submitted (no
+        // network, no upload) must never keep the player in it.
+        if (uiTop is { isBackShow: false }) uiTop.SetBackButtonVisible(true);
     }
 
     public void OnClickDecoitem(int slotNo, int decoitemId, Action<int> onCompleteSlotLoading)

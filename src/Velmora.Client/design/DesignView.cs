@@ -11,7 +11,7 @@ using Velmora.Engine.UI;
 /// episode, rebuilds the room from the saved progress and waits for slot taps; leaving by back
 /// photographs the room, and done hands the photograph to the submit board.
 /// </summary>
-public partial class DesignView : BaseContent
+public partial class DesignView : BaseContent, ITutorialDesignScreen
 {
     /// <summary>The services other screens own; the builder hands them in.</summary>
     public DesignServices services = null!;
@@ -60,6 +60,7 @@ public partial class DesignView : BaseContent
     public override void ShowScene(BaseViewParam? param)
     {
         _param = param;
+        TutorialScreens.Design = this;
         if (!_isShown) BackButtonHandler.Instance?.RegisterEvent(BackKey);
         _isShown = true;
         KeepClearOfCutout();
@@ -94,6 +95,8 @@ public partial class DesignView : BaseContent
         combinedSlotDecoitemList?.HideList();
         uiEpisodeDecoration?.DestroyAllObjects();
         boardSubmit?.HideBoard();
+        TutorialScreens.Forget(this);
+        TutorialManager.Instance?.ResetExperience();
         RecycleWarning();
     }
 
@@ -178,6 +181,7 @@ public partial class DesignView : BaseContent
             uiTop?.SetBackButtonVisible(false);
         }
         else uiTop?.SetBackButtonVisible(true);
+        if (uiTop is not null) uiTop.isTutorialVisit = !uiTop.isBackShow;
         initialSelectedSlotCount = prevSelectedSlotCount = SelectedSlotCount;
         IsLoaded = true;
     }
@@ -258,6 +262,8 @@ public partial class DesignView : BaseContent
 
     public ToolTip? GetToolTip(E_TUTORIAL_STEP step, int subStep) =>
         step != E_TUTORIAL_STEP.DESIGN_TOOLTIP_SUBMIT ? null : subStep == 0 ? uiTop?.toolTip : boardSubmit?.toolTip;
+
+    ITutorialTip? ITutorialDesignScreen.GetTutorialTip(E_TUTORIAL_STEP step, int subStep) => GetToolTip(step, subStep);
 
     public void UpdateStagedListItem() => combinedSlotDecoitemList?.RefreshStagedList(false);
 }

@@ -7,7 +7,7 @@ using Velmora.Engine.UI;
 /// The purchase banner on the focused card of an item the player cannot use here. Buying checks the
 /// balance first: without enough the shop opens and nothing is sent.
 /// </summary>
-public class UIDecoitemPurchase : Behaviour
+public class UIDecoitemPurchase : Behaviour, ITutorialPurchasePanel
 {
     /// <summary>The services other screens own; the builder hands them in.</summary>
     public DesignServices services = null!;
@@ -29,6 +29,10 @@ public class UIDecoitemPurchase : Behaviour
     private bool _bound;
 
     protected override void Awake() => Bind();
+
+    protected override void OnEnable() => TutorialScreens.PurchasePanelShown(this);
+
+    protected override void OnDisable() => TutorialScreens.PurchasePanelHidden(this);
 
     private void Bind()
     {
@@ -70,6 +74,8 @@ public class UIDecoitemPurchase : Behaviour
             callback?.Invoke(result.userDecoitem);
         }, item.id);
         var tutorial = TutorialManager.Instance;
-        if (tutorial is not null && tutorial.CheckTutorialPlaying(E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE)) tutorial.ShowNextStep();
+        // Buying is the item tooltips' own way on; no other step expects it.
+        if (tutorial is not null && (tutorial.CheckTutorialPlaying(E_TUTORIAL_STEP.DESIGN_TOOLTIP_PURCHASE) || tutorial.CheckTutorialPlaying(E_TUTORIAL_STEP.DESIGN_TOOLTIP_TAG)))
+            tutorial.ShowNextStep();
     }
 }

@@ -18,6 +18,8 @@ public class UITopDesignView : Behaviour
 
     public Action? _OnClickSubmit;
     public bool isBackShow = true;
+    /// <summary>This visit opened with the tutorial room's first words (the back button was hidden for them).</summary>
+    public bool isTutorialVisit;
 
     private bool _bound;
 
@@ -66,7 +68,7 @@ public class UITopDesignView : Behaviour
         var tutorial = TutorialManager.Instance;
         if (tutorial is not null && tutorial.CheckTutorialPlaying(E_TUTORIAL_STEP.DESIGN_TOOLTIP_SUBMIT)) tutorial.ShowNextStep();
         _OnClickSubmit?.Invoke();
-        if (!isBackShow) AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("16-1. Ingame Tutorial - Episode Closed");
+        if (isTutorialVisit) AppEventManager.AppEvent_INITIAL_LAUNCH_FUNNEL("16-1. Ingame Tutorial - Episode Closed");
     }
 
     public void OnClickStore()

@@ -129,6 +129,7 @@ public class LeagueGroupInstantView : BaseContent
         }
         _delayTween?.Kill();
         _delayTween = null;
+        if (TutorialManager.HasInstance) TutorialManager.Instance?.HideFinger();
         _picture?.Clear();
     }
 
@@ -241,8 +242,13 @@ public class LeagueGroupInstantView : BaseContent
             ? (E_CONTENT_TYPE.PROFILE, null)
             : (E_CONTENT_TYPE.MISSION, new MissionViewParam { fromTutorial = param?.fromTutorial ?? false });
 
-    /// <summary>The tutorial's pointer at the close button; the tutorial screens draw it.</summary>
-    public void ShowFinger() => LeagueTutorialHooks.ShowFinger?.Invoke(btnClose?.transform);
+    // The close button sits at the top left: the fingertip rests on its lower right, the hand reaching away from the title.
+    private static readonly System.Numerics.Vector3 CloseFingerOffset = new(40, -40, 0);
+    private const float CloseFingerTilt = 15f;
+
+    /// <summary>The tutorial's pointer at the close button, after the first result.</summary>
+    public void ShowFinger() =>
+        TutorialManager.Instance?.ShowFinger(btnClose?.transform, CloseFingerOffset, QuaternionUtil.FromEuler(0, 0, CloseFingerTilt));
 
     private static void Set(Text? t, string s)
     {
@@ -250,8 +256,3 @@ public class LeagueGroupInstantView : BaseContent
     }
 }
 
-/// <summary>What the tutorial hands the league screens: drawing its pointer.</summary>
-public static class LeagueTutorialHooks
-{
-    public static Action<Transform?>? ShowFinger { get; set; }
-}

@@ -10,7 +10,7 @@ using Velmora.Engine.UI;
 /// once; after the last pair has left, the reward view claims the round's reward. A round too short to play, or
 /// one skipped throughout, ends on a panel whose only button leads back.
 /// </summary>
-public partial class VotingInstantView : BaseContent
+public partial class VotingInstantView : BaseContent, ITutorialVotingScreen
 {
     public const int VOTING_CHANCE = 5;
     public const float TIME_GAP_CANDIDATES = 0.1f;
@@ -80,6 +80,7 @@ public partial class VotingInstantView : BaseContent
     {
         _param = param as VotingInstantViewParam;
         _isShown = true;
+        TutorialScreens.Voting = this;
         int show = ++_showCount;
         BackButtonHandler.Instance?.RemoveEvent(OnClickBack);
         BackButtonHandler.Instance?.RegisterEvent(OnClickBack);
@@ -108,6 +109,7 @@ public partial class VotingInstantView : BaseContent
     public override void HideScene()
     {
         _isShown = false;
+        TutorialScreens.Forget(this);
         BackButtonHandler.Instance?.RemoveEvent(OnClickBack);
         StopRound();
         if (_param?.fromTutorial == true) AppEventManager.InitialTarvexEvent(9);

@@ -9,7 +9,8 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 /// <summary>
 /// Root of a UI tree drawn over the screen. A root canvas sizes its rectangle from the screen and its
 /// <see cref="CanvasScaler"/>; its world space is pixels with the origin at the screen's centre.
-/// Canvases draw in <see cref="sortingOrder"/>; a nested canvas with <see cref="overrideSorting"/> draws on its own.
+/// Canvases draw in <see cref="sortingOrder"/>; a nested canvas with <see cref="overrideSorting"/> draws on its own
+/// (still clipped by its ancestors' masks) and takes pointer hits only when it has a <see cref="GraphicRaycaster"/>.
 /// </summary>
 public sealed class Canvas : Behaviour
 {

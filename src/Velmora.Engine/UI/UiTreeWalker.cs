@@ -69,7 +69,9 @@ internal sealed class UiTreeWalker
         var screenOffset = Matrix4x4.CreateTranslation(width / 2f, height / 2f, 0);
         foreach (var c in _sorted)
         {
-            if (_raycast && c.GetComponent<GraphicRaycaster>() is { enabled: false }) continue;
+            var raycaster = c.GetComponent<GraphicRaycaster>();
+            // A lifted nested canvas is found by its own raycaster only, as in the engines this one follows.
+            if (_raycast && (raycaster is { enabled: false } || (!c.isRootCanvas && raycaster is null))) continue;
             var t = c.transform;
             if (c.isRootCanvas)
             {
@@ -81,14 +83,24 @@ internal sealed class UiTreeWalker
                 // A nested canvas drawn on its own: rebuild what its ancestors would have passed down.
                 var parent = t.parent!;
                 var parentRect = parent is RectTransform prt ? prt.rect : default;
-                float alpha = 1f; bool blocks = true;
+                float alpha = 1f; bool blocks = true, groupsDone = false;
+                bool hasClip = false; Rect clipRect = default;
                 for (var p = parent; p is not null; p = p.parent)
                 {
                     var g = p.gameObject.GetComponent<CanvasGroup>();
-                    if (g is not null && g.isActiveAndEnabled) { alpha *= g.alpha; blocks &= g.blocksRaycasts; if (g.ignoreParentGroups) break; }
+                    if (!groupsDone && g is not null && g.isActiveAndEnabled) { alpha *= g.alpha; blocks &= g.blocksRaycasts; groupsDone = g.ignoreParentGroups; }
+                    // Lifted above the others, it is still clipped where its masks would clip it.
+                    if (p.gameObject.GetComponent<RectMask2D>() is { } m && m.isActiveAndEnabled && p is RectTransform mrt)
+                    {
+                        var box = PixelBounds(mrt.localToWorldMatrix * screenOffset, mrt.rect);
+                        clipRect = hasClip ? Rect.Intersect(clipRect, box) : box;
+                        hasClip = true;
+                    }
                 }
+                if (hasClip && !clipRect.IsUsable) continue;
+                int clip = hasClip && !_raycast ? _list!.AddClip(clipRect) : -1;
                 _ctx.PixelScale = c.rootCanvas.scaleFactor;
-                Walk(t, parent.localToWorldMatrix * screenOffset, parentRect, alpha, -1, default, false, blocks, false);
+                Walk(t, parent.localToWorldMatrix * screenOffset, parentRect, alpha, clip, clipRect, hasClip, blocks, false);
             }
         }
     }

@@ -63,8 +63,9 @@ internal sealed class VoteHandlers(GameContext game)
             }
             VoteQueries.Answer(c, tx, call.UserId, pair.Left, selected);
             if (selected == 0 || !VoteQueries.TryCountPair(c, tx, call.UserId, a, b)) return;
-            VoteQueries.Score(c, tx, a, call.UserId, won: true, now);
-            VoteQueries.Score(c, tx, b, call.UserId, won: false, now);
+            // The lower id first: two voters scoring the same pair then lock its rows in one order and never deadlock.
+            foreach (var (design, won) in a < b ? [(a, true), (b, false)] : new[] { (b, false), (a, true) })
+                VoteQueries.Score(c, tx, design, call.UserId, won, now);
         });
         return new EmptyResult { messageIdx = call.Body.MessageIdx };
     }

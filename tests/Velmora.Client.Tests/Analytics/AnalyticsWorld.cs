@@ -37,7 +37,7 @@ public sealed class AnalyticsWorld : IDisposable
         s.Set("ContentBaseUrl", Server.ContentBaseUrl);
         s.Set("AnalyticsBaseUrl", analyticsUrl ?? Server.AnalyticsUrl);
         s.Set("AnalyticsAppKey", key);
-        Host = new HeadlessHost(new HostOptions { DataFolder = ClientFolder, LogToFile = false, Settings = s, VirtualClock = true, VirtualStartUtc = DateTime.UtcNow });
+        Host = new HeadlessHost(FinishedTutorial.In(new HostOptions { DataFolder = ClientFolder, LogToFile = false, Settings = s, VirtualClock = true, VirtualStartUtc = DateTime.UtcNow }));
         Logger.Shared.Enabled = true;
         GameBoot.Start();
         // A later run logs in by itself with the stored account.

@@ -42,11 +42,11 @@ public sealed class DesignWorld : IDisposable
         settings.Set("ContentBaseUrl", Server.ContentBaseUrl);
         settings.Set("ImageUploadUrl", Server.ImageUploadUrl);
         Settings = settings;
-        Host = new HeadlessHost(new HostOptions
+        Host = new HeadlessHost(FinishedTutorial.In(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings, VirtualClock = true,
             VirtualStartUtc = DateTime.UtcNow, WindowWidth = windowWidth, WindowHeight = windowHeight, CutoutHeight = cutout,
-        });
+        }));
         _clock.Host = Host;
         Logger.Shared.Enabled = true;
         GameBoot.Start();
@@ -76,35 +76,12 @@ public sealed class DesignWorld : IDisposable
     public bool RoomShown => Room.episodeBG!.texture is not null && Room.Slots.Count > 0 && Room.Slots.All(s => !s.IsLoading && s.TextureId > 0);
 
     /// <summary>Taps a slot's select icon, or the slot picture when the icon is away.</summary>
-    public void TapSlot(int slotNo)
-    {
-        var icon = Room.GetSlotIcon(slotNo);
-        if (icon is not null && icon.activeInHierarchy && icon.transform.localScale.X > 0.5f) Assert.True(Host.Tap(icon, 2), "slot icon " + slotNo);
-        else Assert.True(Host.Tap(Room.GetSlot(slotNo)!.gameObject, 2), "slot picture " + slotNo);
-        Host.Step(2);
-    }
+    public void TapSlot(int slotNo) => DesignDriver.TapSlot(Host, View!, slotNo);
 
-    public SlotDecoitemListItem Card(int page, int decoitemId)
-    {
-        var p = Page(page);
-        for (int i = 0; i < 40 && !p.ShownItems.Any(c => c.identifier == decoitemId); i++)
-        {
-            // Window pixels from the bottom: the list is the lowest third; dragging up shows later lines.
-            Host.Drag(new System.Numerics.Vector2(270, 60), new System.Numerics.Vector2(270, 150), 40);
-            Host.RunUntil(() => p.isStable, 5);
-        }
-        var card = p.ShownItems.FirstOrDefault(c => c.identifier == decoitemId);
-        Assert.True(card is not null, $"{decoitemId} not shown; y={p.rTransContent!.anchoredPosition.Y} shown={string.Join(",", p.ShownItems.Select(c => c.identifier))}");
-        return card!;
-    }
+    public SlotDecoitemListItem Card(int page, int decoitemId) => DesignDriver.Card(Host, View!, page, decoitemId);
 
     /// <summary>Taps an item card and waits for its picture to be in the slot.</summary>
-    public void TapCard(int page, int decoitemId, bool wait = true)
-    {
-        var card = Card(page, decoitemId);
-        Assert.True(Host.Tap(card.gameObject.transform.Find("Card")!.gameObject, 2), "card " + decoitemId);
-        if (wait) Assert.True(Host.RunUntil(() => !View!.IsItemChangeWaiting && Room.Slots.All(s => !s.IsLoading), 20));
-    }
+    public void TapCard(int page, int decoitemId, bool wait = true) => DesignDriver.TapCard(Host, View!, page, decoitemId, wait);
 
     public void Screenshot(string file) => Host.Screenshot(Missions.MissionWorld.OutputPath(file));
 

@@ -39,11 +39,11 @@ public sealed class MissionServerTests : IDisposable
         var settings = new Settings();
         settings.Set("GameServerBaseUrl", _server.BaseUrl);
         settings.Set("ContentBaseUrl", _server.ContentBaseUrl);
-        _host = new HeadlessHost(new HostOptions
+        _host = new HeadlessHost(FinishedTutorial.In(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings,
             VirtualClock = true, VirtualStartUtc = start,
-        });
+        }));
         _clock.Host = _host;
         Logger.Shared.Enabled = true;
         GameBoot.Start();

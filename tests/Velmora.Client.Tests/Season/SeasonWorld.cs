@@ -39,10 +39,10 @@ public sealed class SeasonWorld : IDisposable
         var s = new Settings();
         s.Set("GameServerBaseUrl", Server.BaseUrl);
         s.Set("ContentBaseUrl", Server.ContentBaseUrl);
-        Host = new HeadlessHost(new HostOptions
+        Host = new HeadlessHost(FinishedTutorial.In(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = s, VirtualClock = true, VirtualStartUtc = DateTime.UtcNow,
-        });
+        }));
         _clock.Host = Host;
         Logger.Shared.Enabled = true;
         GameBoot.Start();

@@ -60,11 +60,11 @@ public sealed class ShopGame : IDisposable
         settings.Set("StoreFolder", s.StoreFolder);
         settings.Set("StoreCulture", culture);
         settings.Set("StoreAutoApprove", autoApprove ? "true" : "false");
-        Host = new HeadlessHost(new HostOptions
+        Host = new HeadlessHost(FinishedTutorial.In(new HostOptions
         {
             DataFolder = s.ClientFolder, LogToFile = false, Settings = settings,
             VirtualClock = true, VirtualStartUtc = start ?? DateTime.UtcNow, WindowWidth = 540, WindowHeight = 960,
-        });
+        }));
         Logger.Shared.Enabled = true;
         GameBoot.Start();
         NetworkClient.Instance!.networkCore = Net;

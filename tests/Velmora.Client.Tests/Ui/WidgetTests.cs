@@ -88,7 +88,7 @@ public class WidgetTests
         Assert.Equal(below ? 88.5f : -88.5f, tip.transTip!.localPosition.Y);
         if (below) Assert.Equal(Quaternion.Identity, tip.transTip.localRotation);
         else Assert.True(tip.transTip.localRotation.Z > 0.99f);
-        Assert.Equal("Tap here to buy this item.", tip.tfScript!.text);
+        Assert.Equal("Not yours yet! The tag means this piece is for sale.", tip.tfScript!.text);
     }
 
     [Fact]
@@ -116,6 +116,10 @@ public class WidgetTests
         panel.SetBoardVisible(false, 0, () => moved++, 0);
         Assert.Equal(-panel.rTrans!.rect.height, panel.rTrans.anchoredPosition.Y);
         Assert.False(panel.interactable);
+        // Hidden means off the screen: the whole card is below its bottom edge.
+        w.Host.Step();
+        var card = (RectTransform)panel.transform.FindDeep("Board")!;
+        Assert.True(UiDriver.ScreenCenter(card.gameObject).Y + card.rect.height / 2 * canvas.scaleFactor <= 0);
 
         panel.SetBoardVisible(true, 0.5f, () => moved++, 0.1f);
         Assert.False(panel.interactable);

@@ -62,11 +62,11 @@ public sealed class VotingWorld : IDisposable
         settings.Set("GameServerBaseUrl", _server.BaseUrl);
         settings.Set("ContentBaseUrl", _server.ContentBaseUrl);
         settings.Set("ImageUploadUrl", _server.ImageUploadUrl);
-        Host = new HeadlessHost(new HostOptions
+        Host = new HeadlessHost(FinishedTutorial.In(new HostOptions
         {
             DataFolder = Path.Combine(_folder, "client"), LogToFile = false, Settings = settings,
             VirtualClock = true, VirtualStartUtc = DateTime.UtcNow, WindowWidth = 540, WindowHeight = 960,
-        });
+        }));
         Logger.Shared.Enabled = true;
         GameBoot.Start();
         NetworkClient.Instance!.networkCore = Net;

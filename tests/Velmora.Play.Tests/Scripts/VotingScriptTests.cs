@@ -16,7 +16,6 @@ public class VotingScriptTests
         var r = AppProcess.Run(TimeSpan.FromMinutes(3), headless ? ["--headless", .. args] : args);
         Assert.False(r.TimedOut, r.Output + r.Errors);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Errors}\n{r.Output}");
-        foreach (var name in new[] { "voting-pair.png", "voting-chosen.png", "voting-skipped.png", "voting-reward.png" })
-            Assert.True(Shots.NonBackgroundShare(Path.Combine(shots, name)) > 0.05, name + " is missing or blank");
+        Shots.AssertAllDrawn(Script, shots);
     }
 }

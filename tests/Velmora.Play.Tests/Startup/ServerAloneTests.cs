@@ -45,7 +45,7 @@ public sealed class ServerAloneTests
         });
         var script = Path.Combine(folder, "design.txt");
         File.WriteAllLines(script, ["wait-scene _1_Login", "tap Start", "wait-scene _3_MainView", "wait 1", "tap LIVE", "tap Design", "expect-text Tap a spot in the room", "wait 1.5", "shot design.png"]);
-        var client = Path.Combine(folder, "client");
+        var client = AppProcess.FinishedTutorial(Path.Combine(folder, "client"));
 
         var r = AppProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--script=" + script, "--shots=" + folder, "--DataFolder=" + client,
             "--GameServerBaseUrl=" + server.BaseUrl, "--AnalyticsAppKey=" + AppKey);

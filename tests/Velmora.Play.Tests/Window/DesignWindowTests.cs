@@ -10,37 +10,24 @@ public class DesignWindowTests
 {
     private const string Background = "1001001/1001001_00_2000000.jpg";
 
-    /// <summary>Screen point of a canvas point (1080 × 1920, from the top left) in the letterboxed window.</summary>
-    private static (int X, int Y) Canvas(WindowGame g, double cx, double cy)
-    {
-        double s = Math.Min(g.Width / 1080.0, g.Height / 1920.0);
-        return (g.X + (int)(g.Width / 2.0 + (cx - 540) * s), g.Y + (int)(g.Height / 2.0 + (cy - 960) * s));
-    }
-
-    private static void ClickCanvas(WindowGame g, double cx, double cy)
-    {
-        var (x, y) = Canvas(g, cx, cy);
-        WindowGame.Tool("xdotool", "mousemove", x.ToString(), y.ToString(), "click", "1");
-    }
-
     /// <summary>Opens the tutorial room, puts the first sofa in, leaves by the back key and answers the stored photograph.</summary>
     private static string DecorateAndLeave(int width, int height, string copyTo)
     {
         using var g = WindowGame.Start("--WindowWidth=" + width, "--WindowHeight=" + height);
         Assert.True(WindowGame.Poll(() => File.Exists(Path.Combine(g.DataFolder, Background)), 20), "the tutorial room's picture never came");
-        ClickCanvas(g, 540, 560); // the tutorial room heads the list
+        g.ClickCanvas(540, 560); // the tutorial room heads the list
         Thread.Sleep(1500); // its brief slides in
-        ClickCanvas(g, 540, 1690); // the brief's design button
+        g.ClickCanvas(540, 1690); // the brief's design button
         Thread.Sleep(3000); // the room's pictures and its select icons come in
         var empty = g.WaitUntilStill();
 
-        ClickCanvas(g, 540, 700); // the sofa spot's icon
+        g.ClickCanvas(540, 700); // the sofa spot's icon
         Thread.Sleep(800);
-        ClickCanvas(g, 196, 1570); // the first sofa, owned
+        g.ClickCanvas(196, 1570); // the first sofa, owned
         Thread.Sleep(1500);
         var filled = g.WaitUntilStill();
-        var (_, roomTop) = Canvas(g, 0, 380);
-        var (_, roomBottom) = Canvas(g, 0, 900);
+        var (_, roomTop) = g.Canvas(0, 380);
+        var (_, roomBottom) = g.Canvas(0, 900);
         int changed = 0;
         for (int y = roomTop - g.Y; y < roomBottom - g.Y; y += 3)
             for (int x = 0; x < g.Width; x += 3)

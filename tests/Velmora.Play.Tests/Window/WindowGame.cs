@@ -12,9 +12,10 @@ public sealed class WindowGame : IDisposable
     private readonly Process _app;
     private readonly StringBuilder _output = new();
 
-    private WindowGame(string[] args)
+    private WindowGame(string[] args, bool finishedTutorial)
     {
         DataFolder = AppProcess.TempFolder();
+        if (finishedTutorial) AppProcess.FinishedTutorial(DataFolder);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
         psi.ArgumentList.Add("--DataFolder=" + DataFolder);
@@ -54,10 +55,18 @@ public sealed class WindowGame : IDisposable
         Assert.Equal(0, _app.ExitCode);
     }
 
-    /// <summary>Starts the app, presses Start on the title screen and waits until the missions list stands still.</summary>
-    public static WindowGame Start(params string[] args)
+    /// <summary>
+    /// Starts the app, presses Start on the title screen and waits until the missions list stands still. The
+    /// player has played the tutorial already, unless <see cref="StartNewToTheTutorial"/> is used.
+    /// </summary>
+    public static WindowGame Start(params string[] args) => Start(true, args);
+
+    /// <summary>As <see cref="Start(string[])"/>, for a player the tutorial's first step greets.</summary>
+    public static WindowGame StartNewToTheTutorial(params string[] args) => Start(false, args);
+
+    private static WindowGame Start(bool finishedTutorial, string[] args)
     {
-        var game = new WindowGame(args);
+        var game = new WindowGame(args, finishedTutorial);
         try
         {
             Assert.True(game.WaitForOutput("Scene: _1_Login", 40), game.Output);
@@ -122,6 +131,20 @@ public sealed class WindowGame : IDisposable
         long diff = 0;
         for (int i = 0; i < a.Grey.Length; i += 7) diff += Math.Abs(a.Grey[i] - b.Grey[i]);
         return diff / (a.Grey.Length / 7.0) < 0.3;
+    }
+
+    /// <summary>Screen point of a canvas point (1080 × 1920, from the top left) in the letterboxed window.</summary>
+    public (int X, int Y) Canvas(double cx, double cy)
+    {
+        double s = Math.Min(Width / 1080.0, Height / 1920.0);
+        return (X + (int)(Width / 2.0 + (cx - 540) * s), Y + (int)(Height / 2.0 + (cy - 960) * s));
+    }
+
+    /// <summary>A quick click at a canvas point.</summary>
+    public void ClickCanvas(double cx, double cy)
+    {
+        var (x, y) = Canvas(cx, cy);
+        Tool("xdotool", "mousemove", x.ToString(), y.ToString(), "click", "1");
     }
 
     /// <summary>A press and release inside one frame, like a touchpad tap.</summary>

@@ -75,6 +75,20 @@ public sealed class ClusterPlayTests : IClassFixture<ClusterPlayTests.World>
         Assert.Equal((HttpStatusCode)429, (await Post(_c.Address, "/events", null, ev)).Status);
     }
 
+    [SkippableTheory]
+    // The proxy's limits are the server's: 1 MiB for a game body, 4 MiB for an upload; past them its answer is the
+    // game's error body, and an upload under 4 MiB reaches the instance (which asks for a token).
+    [InlineData("/auth/login", (1 << 20) + 1, 413)]
+    [InlineData("/Velmora/upload", 3 << 20, 401)]
+    [InlineData("/Velmora/upload", (4 << 20) + 1, 413)]
+    public async Task The_proxy_refuses_bodies_past_the_servers_own_limits_with_the_error_body(string path, int size, int code)
+    {
+        Skip.If(_c.Unavailable is not null, _c.Unavailable);
+        var (status, json) = await Post(_c.Address, path, null, new string(' ', size));
+        Assert.Equal(code, (int)status);
+        Assert.Equal(code, ServerFixture.ErrorCode(json));
+    }
+
     [SkippableFact]
     public async Task Concurrent_purchases_of_one_player_across_instances_never_overspend()
     {

@@ -68,7 +68,8 @@ public class CombinedEpisodeMissionList : CombinedList
 
     public void OnTapChanged(int index)
     {
-        if (IsTutorialPlaying(E_TUTORIAL_STEP.LEAGUE_RESULT)) TutorialManager.Instance?.ShowNextStep();
+        // Only the Completed tab is the league step's way on (the whole bar is lifted).
+        if (index == PAGE_COMPLETED && IsTutorialPlaying(E_TUTORIAL_STEP.LEAGUE_RESULT)) TutorialManager.Instance?.ShowNextStep();
         _currentPage = index;
         scrollHandler?.SetSnap(index);
         NoticeIfNoLive(index);

@@ -5,7 +5,7 @@ using Velmora.Engine.Core;
 /// The missions tab: the two episode pages with their tabs and the voting banner, or the offline
 /// warning sign with a retry. Starts the tutorial steps that begin on this screen.
 /// </summary>
-public class MissionView : BaseContent
+public class MissionView : BaseContent, ITutorialMissionScreen
 {
     /// <summary>The services other screens own; the builder hands them in.</summary>
     public MissionServices services = null!;
@@ -32,6 +32,7 @@ public class MissionView : BaseContent
         }
         combinedList?.gameObject.SetActive(true);
         bannerVoting?.gameObject.SetActive(true);
+        TutorialScreens.Mission = this;
         transWarning?.gameObject.SetActive(false);
         isListStable = false;
         isAvailable = true;
@@ -48,6 +49,7 @@ public class MissionView : BaseContent
     public override void HideScene()
     {
         isAvailable = false;
+        TutorialScreens.Forget(this);
         combinedList?.gameObject.SetActive(false);
         if (_warningSign is not null)
         {
@@ -72,8 +74,9 @@ public class MissionView : BaseContent
             case E_TUTORIAL_STEP.VOTING:
                 return bannerVoting?.gameObject;
             case E_TUTORIAL_STEP.LEAGUE_RESULT:
+                // The whole tab bar is lifted, so the Completed tab shows on its own backdrop as always.
                 return subStep == 0
-                    ? combinedList?.missionStatusTap?.tutorialCompleteBtn?.gameObject
+                    ? combinedList?.missionStatusTap?.gameObject
                     : combinedList?.GetTutorialEpisodeListItem(true)?.gameObject;
             default:
                 return null;
@@ -123,7 +126,12 @@ public class MissionView : BaseContent
         else if (combinedList.CheckTutorialMissionReadyOnTop(E_TUTORIAL_STEP.SELECT_NEXT_EPISODE)
                  && tutorial.CheckTutorialAvailable(E_TUTORIAL_STEP.SELECT_NEXT_EPISODE) && param?.fromTutorial == true)
             tutorial.PlayTutorial(E_TUTORIAL_STEP.SELECT_NEXT_EPISODE, none);
-        else UnlockBoth();
+        else
+        {
+            UnlockBoth();
+            // A step carried over from another screen (the submit tooltip waits out the submission) ends here.
+            if (tutorial.IsAnyTutorialPlaying) tutorial.OnTutorialComplete();
+        }
     }
 
     private void UnlockBoth()

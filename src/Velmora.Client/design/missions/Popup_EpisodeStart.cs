@@ -7,7 +7,7 @@ using Velmora.Engine.UI;
 /// The episode start popup: story, client, wish, prize and time left, the two-slide picture panel,
 /// and the design button that opens the design view with the episode code.
 /// </summary>
-public class Popup_EpisodeStart : SimplePopup
+public class Popup_EpisodeStart : SimplePopup, ITutorialEpisodeStartPopup
 {
     /// <summary>The services other screens own; the builder hands them in.</summary>
     public MissionServices services = null!;

@@ -37,7 +37,10 @@ public static class UITopDesignViewBuilder
         var currencyHolder = UiFactory.CreateRect("CurrencyHolder", bar.transform).Place(MidRight, new Vector2(-262, 0), new Vector2(0, CurrencyBarBuilder.Height));
         var currency = CurrencyBarBuilder.Build(currencyHolder, 0, out var plus);
 
-        var tip = WidgetTemplates.ToolTip.Instantiate(bar.transform);
+        // The tutorial's tooltip points at the Done button from a point at its centre (not inside it, so a
+        // tap on the bubble is not a press of Done).
+        var tipAnchor = UiFactory.CreateRect("DoneTipAnchor", bar.transform).Place(MidRight, new Vector2(-30 - 210 / 2f, 0), Vector2.Zero, Center);
+        var tip = WidgetTemplates.ToolTip.Instantiate(tipAnchor);
         tip.SetActive(false);
 
         var top = bar.gameObject.AddComponent<UITopDesignView>();

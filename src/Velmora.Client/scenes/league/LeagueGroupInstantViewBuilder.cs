@@ -131,7 +131,7 @@ public static class LeagueGroupInstantViewBuilder
         var list = ListScaffold.Create<LeagueParticipantList>(panel, "LeagueParticipantList", size, new ScrollParam());
         ((RectTransform)list.transform).Place(TopCenter, new Vector2(0, -LIST_TOP), size);
         var header = UiKit.SectionTitle("tfStandings", list.transform, LocalizationText.GetText("League_Standings"), 960)
-            .Place(TopCenter, new Vector2(0, 40), new Vector2(960, 50));
+            .Place(TopCenter, new Vector2(0, 56), new Vector2(960, 50)); // wholly above the list, so rows never scroll under it
         header.raycastTarget = false;
         var note = UiFactory.CreateRect("goOpenNote", list.rTransContent!).Place(TopCenter, new Vector2(0, -20), new Vector2(960, 96));
         UiKit.Image("Back", note, LookSprites.RoundedExact(new Vector2(960, 96), 28), UiPalette.TealLight).Stretch();

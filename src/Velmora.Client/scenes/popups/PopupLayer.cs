@@ -8,7 +8,8 @@ using Velmora.Engine.UI;
 /// </summary>
 public static class PopupLayer
 {
-    public const int SortingOrder = 500;
+    // Below the tutorial layer (300), whose dialogue must show over the episode brief.
+    public const int SortingOrder = 200;
 
     public static PopupLibrary Create()
     {

@@ -4,7 +4,7 @@ using Velmora.Engine.UI;
 using System.Numerics;
 
 /// <summary>The tutorial's dialogue board: one line of script, an optional continue button, sliding up from the bottom.</summary>
-public class ScriptPanel : Behaviour
+public class ScriptPanel : Behaviour, ITutorialScript
 {
     public Text? tfScript;
     public Button? btnContinue;

@@ -5,7 +5,7 @@ using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
 /// <summary>A bubble that opens above its anchor, or below it near the top edge, and keeps inside the screen sideways.</summary>
-public class ToolTip : Behaviour
+public class ToolTip : Behaviour, ITutorialTip
 {
     public Text? tfScript;
     public RectTransform? transPanel;

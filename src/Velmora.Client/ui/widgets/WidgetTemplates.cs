@@ -47,13 +47,14 @@ public static class WidgetTemplates
 
     private static GameObject BuildScriptPanel(Transform? parent)
     {
-        var root = UiFactory.CreateRect("ScriptPanel", parent!, new Vector2(1080, 420));
+        // Tall enough to hold the whole card, so sliding down by its own height takes the card off screen.
+        var root = UiFactory.CreateRect("ScriptPanel", parent!, new Vector2(1080, 620));
         root.anchorMin = new Vector2(0.5f, 0);
         root.anchorMax = new Vector2(0.5f, 0);
         root.pivot = new Vector2(0.5f, 0);
         root.gameObject.SetActive(false);
         var card = UiKit.Card("Board", root, new Vector2(1000, 360));
-        ((RectTransform)card.transform.parent!).anchoredPosition = new Vector2(0, 200);
+        ((RectTransform)card.transform.parent!).anchoredPosition = new Vector2(0, 100);
         var text = UiKit.Body("tfScript", card.transform, "", 40, UiPalette.Charcoal, 880, 200).At(0, 40);
         var next = UiKit.PillButton("btnContinue", card.transform, LocalizationText.GetText("Continue"), new Vector2(300, 96), UiPalette.Teal, null, 40).At(330, -110);
         var panel = root.gameObject.AddComponent<ScriptPanel>();

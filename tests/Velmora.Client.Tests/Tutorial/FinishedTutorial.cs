@@ -1,0 +1,18 @@
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Client.Tests;
+
+/// <summary>
+/// The worlds of the other screens start as a player who has played every tutorial step, so no step's dim
+/// covers the screen under test; the tutorial's own tests start as a new player.
+/// </summary>
+public static class FinishedTutorial
+{
+    public static HostOptions In(HostOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        new Preferences(options.DataFolder).SetInt(TutorialProgress.Key, TutorialProgress.AllSteps);
+        return options;
+    }
+}
