@@ -48,6 +48,7 @@ public static class RunFolder
         }
         catch (ArgumentException) { return false; }
         catch (InvalidOperationException) { return false; }
+        catch (System.ComponentModel.Win32Exception) { return true; } // someone else's: leave it
     }
 
     private static void TryDelete(string dir)
