@@ -34,6 +34,8 @@ public static class WidgetTemplates
         var panel = UiFactory.CreateImage("transPanel", root, LookSprites.RoundedExact(new Vector2(560, 150), 36), UiPalette.Charcoal, new Vector2(560, 150));
         var tip = UiFactory.CreateImage("transTip", panel.transform, LookSprites.TriangleUp(48, 30), UiPalette.Charcoal, new Vector2(48, 30));
         var text = UiKit.Body("tfScript", panel.transform, "", 36, Color.white, 500, 130);
+        // A bubble only tells: taps go through it to whatever is under it.
+        panel.raycastTarget = tip.raycastTarget = text.raycastTarget = false;
         var anim = root.gameObject.AddComponent<Animator>();
         anim.runtimeAnimatorController = ToolTipAnimations.Controller();
         var tooltip = root.gameObject.AddComponent<ToolTip>();
