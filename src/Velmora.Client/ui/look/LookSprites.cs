@@ -76,7 +76,13 @@ public static class LookSprites
             if (!Made.TryGetValue(key, out entry!) || (entry.IsValueCreated && entry.Value.texture.IsDestroyed))
                 Made[key] = entry = new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         }
-        return entry.Value;
+        try { return entry.Value; }
+        catch
+        {
+            // A failed drawing is not kept: the next ask tries again.
+            lock (Made) if (Made.TryGetValue(key, out var kept) && ReferenceEquals(kept, entry)) Made.Remove(key);
+            throw;
+        }
     }
 
     /// <summary>A white texture whose alpha is <paramref name="alpha"/> per pixel (origin bottom left).</summary>
