@@ -51,7 +51,7 @@ internal sealed class EpisodeHandlers(GameContext game)
         if (misfit > 0)
             throw new ApiException(NetErrorCode.InvalidDecoitem, $"Item {items[misfit - 1]} does not fit slot {misfit}");
 
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             if (DesignQueries.Own(c, tx, call.UserId, episode.id) is not null)
                 throw new ApiException(NetErrorCode.AlreadyEndEpisode, "A design for this episode was already submitted");
@@ -109,7 +109,7 @@ internal sealed class EpisodeHandlers(GameContext game)
     {
         var designId = call.Body.Int("id");
         var now = call.Now;
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             var row = DesignQueries.RewardStateOf(c, tx, designId);
             if (row is null || row.User != call.UserId)
@@ -118,6 +118,8 @@ internal sealed class EpisodeHandlers(GameContext game)
             if (row.Rewarded) throw new ApiException(NetErrorCode.AlreadyRewarded, "Already rewarded");
             if (now < row.VoteEnd) throw new ApiException(NetErrorCode.InvalidVoteCondition, "Voting has not ended");
 
+            // League members may claim at once; each settles the places from standings no other settle is writing.
+            game.Db.Dialect.LockKey(c, tx, LockKind.LeagueRanks, row.League);
             DesignQueries.SettleRanks(c, tx, row.League);
             var rank = DesignQueries.RankOf(c, tx, designId);
             var changed = new List<UserItemRecord>();

@@ -5,9 +5,11 @@ using Npgsql;
 namespace Velmora.Server.Storage.Postgres;
 
 /// <summary>
-/// The PostgreSQL store, which several servers may share. Each write is a serializable transaction: the
-/// database answers as if the writes of every server had run one after another, as they do on SQLite, and
-/// a write that lost a conflict runs again from the start. Reads see committed data, one call at a time.
+/// The PostgreSQL store, which several servers may share. A serializable write answers as if the writes of every
+/// server had run one after another, as they do on SQLite; a locked write runs at read committed, which never
+/// fails for reading what another changed, and relies on its row and advisory locks instead. A write that lost
+/// a conflict (serialization failure, deadlock, duplicate key) runs again from the start. Reads see committed
+/// data, one call at a time.
 /// </summary>
 internal sealed class PostgresDatabase : Database
 {
@@ -46,14 +48,14 @@ internal sealed class PostgresDatabase : Database
         return work(c);
     }
 
-    protected override T RunWrite<T>(Func<DbConnection, DbTransaction, T> work)
+    protected override T RunWrite<T>(Func<DbConnection, DbTransaction, T> work, bool serializable)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
                 using var c = _source.OpenConnection();
-                using var tx = c.BeginTransaction(IsolationLevel.Serializable);
+                using var tx = c.BeginTransaction(serializable ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
                 var result = work(c, tx);
                 tx.Commit();
                 return result;
