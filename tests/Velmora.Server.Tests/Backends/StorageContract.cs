@@ -151,6 +151,43 @@ public sealed class PostgresStorageContract : StorageContract
     }
 
     [SkippableFact]
+    public async Task Two_servers_writing_for_many_players_at_once_keep_one_token_and_one_league_per_rival_design()
+    {
+        SkipUnlessReady();
+        var servers = await Task.WhenAll(EmbeddedServer.StartAsync(Options()), EmbeddedServer.StartAsync(Options()));
+        await using var a = servers[0];
+        await using var b = servers[1];
+        using var httpA = new HttpClient { BaseAddress = new Uri(a.BaseUrl) };
+        using var httpB = new HttpClient { BaseAddress = new Uri(b.BaseUrl) };
+        HttpClient On(int i) => i % 2 == 0 ? httpA : httpB;
+        long Count(string sql) => a.Game.Db.Read(c => Storage.Sql.Scalar(c, sql, null));
+
+        // One player logging in on both servers at once ends with one token that works.
+        var p = await ServerFixture.LoginAsync(httpA, "twice");
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(i =>
+            ServerFixture.PostTokenAsync(On(i), "/auth/login", null, ServerFixture.LoginBody(p.Device, p.Id))));
+        Assert.All(logins, l => Assert.Equal(HttpStatusCode.OK, l.Status));
+        Assert.Equal(1, Count($"SELECT COUNT(*) FROM tokens WHERE user_id = {p.Id}"));
+        var working = 0;
+        foreach (var l in logins)
+            if ((await ServerFixture.PostTokenAsync(httpB, "/season/get_user", l.Json.GetProperty("authToken").GetString(), """{"messageIdx":2}""")).Status == HttpStatusCode.OK)
+                working++;
+        Assert.Equal(1, working);
+
+        // Every rival already entered the episode: players saving at once share those four designs out, never one twice.
+        a.Game.Db.Write((c, tx) => Storage.Sql.Run(c, """
+            INSERT INTO designs(user_id, episode_id, decoitem_ids, price, created, vote_end)
+            SELECT id, 1001001, @i, 0, 0, 4102444800 FROM users WHERE is_rival = 1
+            """, tx, ("@i", Items)));
+        var players = await Task.WhenAll(Enumerable.Range(0, 6).Select(i => ServerFixture.LoginAsync(On(i), $"saver-{i}")));
+        var saves = await Task.WhenAll(players.Select((pl, i) => ServerFixture.PostTokenAsync(On(i + 1), "/episode/save", pl.Token,
+            $$"""{"messageIdx":2,"decoitemIds":"{{Items}}","episodeId":1001001}""")));
+        Assert.All(saves, s => Assert.Equal(HttpStatusCode.OK, s.Status));
+        Assert.Equal(1, Count("SELECT COUNT(*) FROM leagues"));
+        Assert.Equal(5, Count("SELECT COUNT(*) FROM designs WHERE league_id IS NOT NULL"));
+    }
+
+    [SkippableFact]
     public async Task While_the_database_refuses_connections_requests_fail_plainly_and_change_nothing()
     {
         SkipUnlessReady();
