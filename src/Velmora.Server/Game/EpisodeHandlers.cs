@@ -14,19 +14,13 @@ internal sealed class EpisodeHandlers(GameContext game)
     public EpisodeDataResult Get(GameCall call)
     {
         var episode = Episode(call.Body.Int("episodeId"));
-        var designId = call.Body.Int("id");
+        // Only the caller's own design is ever answered, and a player has at most one per episode: whatever
+        // design the id names (the caller's, someone else's, none), the answer is that one.
+        _ = call.Body.Int("id");
         return game.Db.Read(c =>
         {
-            // Only the caller's own design is ever answered; an id of someone else's falls back to the caller's own.
-            var own = designId != 0 ? DesignQueries.ById(c, null, designId) : null;
-            if (own is not null && (own.episode_id != episode.id || DesignQueries.OwnerOf(c, null, own.id) != call.UserId)) own = null;
-            own ??= DesignQueries.Own(c, null, call.UserId, episode.id);
-            var entries = new List<LeagueEntryRecord>();
-            if (own is not null)
-            {
-                var league = DesignQueries.LeagueOf(c, null, own.id);
-                if (league != 0) entries = DesignQueries.LeagueEntries(c, null, league, game.ProfilePictureUrl);
-            }
+            var (own, league) = DesignQueries.OwnWithLeague(c, call.UserId, episode.id);
+            var entries = league != 0 ? DesignQueries.LeagueEntries(c, null, league, game.ProfilePictureUrl) : [];
             return new EpisodeDataResult
             {
                 messageIdx = call.Body.MessageIdx,

@@ -63,9 +63,7 @@ internal sealed class VoteHandlers(GameContext game)
             }
             VoteQueries.Answer(c, tx, call.UserId, pair.Left, selected);
             if (selected == 0 || !VoteQueries.TryCountPair(c, tx, call.UserId, a, b)) return;
-            // The lower id first: two voters scoring the same pair then lock its rows in one order and never deadlock.
-            foreach (var (design, won) in a < b ? [(a, true), (b, false)] : new[] { (b, false), (a, true) })
-                VoteQueries.Score(c, tx, design, call.UserId, won, now);
+            VoteQueries.Score(c, tx, a, b, call.UserId, now);
         });
         return new EmptyResult { messageIdx = call.Body.MessageIdx };
     }

@@ -22,6 +22,11 @@ internal static class DesignQueries
         c.One($"SELECT {DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u AND d.episode_id = @e", tx,
             MapDesign, ("@u", userId), ("@e", episodeId));
 
+    /// <summary>The player's design of an episode and its league (0 while it has none); (null, 0) when there is no design.</summary>
+    public static (DesignRecord? Design, long League) OwnWithLeague(DbConnection c, long userId, int episodeId) =>
+        c.One($"SELECT {DesignColumns}, COALESCE(d.league_id, 0) FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u AND d.episode_id = @e", null,
+            r => Tuple.Create(MapDesign(r), r.GetInt64(9)), ("@u", userId), ("@e", episodeId)) is { } t ? (t.Item1, t.Item2) : (null, 0);
+
     public static List<DesignRecord> AllOwn(DbConnection c, DbTransaction? tx, long userId) =>
         c.List($"SELECT {DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u ORDER BY d.id", tx,
             MapDesign, ("@u", userId));
@@ -68,13 +73,6 @@ internal static class DesignQueries
               VALUES (@u, @e, @i, @p, @c, @v, @l) RETURNING id
               """, tx, ("@u", userId), ("@e", episodeId), ("@i", string.Join(",", items)), ("@p", price),
             ("@c", created), ("@v", voteEnd), ("@l", leagueId));
-
-    public static long OwnerOf(DbConnection c, DbTransaction? tx, long designId) =>
-        c.Scalar("SELECT user_id FROM designs WHERE id = @d", tx, ("@d", designId));
-
-    /// <summary>The league a design competes in; 0 while it has none.</summary>
-    public static long LeagueOf(DbConnection c, DbTransaction? tx, long designId) =>
-        c.Scalar("SELECT COALESCE(league_id, 0) FROM designs WHERE id = @d", tx, ("@d", designId));
 
     public sealed record RewardState(long User, long League, long VoteEnd, bool Rewarded, int Price);
 

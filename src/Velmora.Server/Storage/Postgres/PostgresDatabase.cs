@@ -27,6 +27,9 @@ internal sealed class PostgresDatabase : Database
         // The statements are few and fixed: the driver prepares those it sees often, once per connection.
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 128;
         if (builder.AutoPrepareMinUsages == 5) builder.AutoPrepareMinUsages = 2;
+        // No statement here changes session state (advisory locks end with their transaction), so a connection
+        // back in the pool needs no reset before its next use.
+        builder.NoResetOnClose = true;
         _source = NpgsqlDataSource.Create(builder);
         try
         {
