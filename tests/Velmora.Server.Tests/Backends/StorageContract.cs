@@ -90,6 +90,38 @@ public sealed class SqliteStorageContract : StorageContract
     protected override void UseStore(ServerOptions options) { }
 }
 
+/// <summary>Two servers started together on one store, each with a client; disposing stops both.</summary>
+internal sealed class TwoServers : IAsyncDisposable
+{
+    public required RunningServer A { get; init; }
+    public required RunningServer B { get; init; }
+    public required HttpClient HttpA { get; init; }
+    public required HttpClient HttpB { get; init; }
+
+    /// <summary>The client of server A for even <paramref name="i"/>, of B for odd.</summary>
+    public HttpClient On(int i) => i % 2 == 0 ? HttpA : HttpB;
+
+    /// <param name="options">Fresh options for each server.</param>
+    public static async Task<TwoServers> StartAsync(Func<ServerOptions> options)
+    {
+        var servers = await Task.WhenAll(EmbeddedServer.StartAsync(options()), EmbeddedServer.StartAsync(options()));
+        return new TwoServers
+        {
+            A = servers[0], B = servers[1],
+            HttpA = new HttpClient { BaseAddress = new Uri(servers[0].BaseUrl) },
+            HttpB = new HttpClient { BaseAddress = new Uri(servers[1].BaseUrl) },
+        };
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        HttpA.Dispose();
+        HttpB.Dispose();
+        await A.DisposeAsync();
+        await B.DisposeAsync();
+    }
+}
+
 /// <summary>The contract on PostgreSQL, and what only a shared database asks: servers writing one player at once.</summary>
 public sealed class PostgresStorageContract : StorageContract
 {
@@ -113,12 +145,9 @@ public sealed class PostgresStorageContract : StorageContract
     {
         SkipUnlessReady();
         // Started together: both make the rivals and migrate an empty database, once between them.
-        var servers = await Task.WhenAll(EmbeddedServer.StartAsync(Options()), EmbeddedServer.StartAsync(Options()));
-        await using var a = servers[0];
-        await using var b = servers[1];
-        using var httpA = new HttpClient { BaseAddress = new Uri(a.BaseUrl) };
-        using var httpB = new HttpClient { BaseAddress = new Uri(b.BaseUrl) };
-        HttpClient On(int i) => i % 2 == 0 ? httpA : httpB;
+        await using var two = await TwoServers.StartAsync(() => Options());
+        var (a, b, httpA, httpB) = (two.A, two.B, two.HttpA, two.HttpB);
+        HttpClient On(int i) => two.On(i);
         Assert.Equal(4, a.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users WHERE is_rival = 1", null)));
 
         var p = await ServerFixture.LoginAsync(httpA, "shared-player");
@@ -154,12 +183,9 @@ public sealed class PostgresStorageContract : StorageContract
     public async Task Two_servers_writing_for_many_players_at_once_keep_one_token_and_one_league_per_rival_design()
     {
         SkipUnlessReady();
-        var servers = await Task.WhenAll(EmbeddedServer.StartAsync(Options()), EmbeddedServer.StartAsync(Options()));
-        await using var a = servers[0];
-        await using var b = servers[1];
-        using var httpA = new HttpClient { BaseAddress = new Uri(a.BaseUrl) };
-        using var httpB = new HttpClient { BaseAddress = new Uri(b.BaseUrl) };
-        HttpClient On(int i) => i % 2 == 0 ? httpA : httpB;
+        await using var two = await TwoServers.StartAsync(() => Options());
+        var (a, httpA, httpB) = (two.A, two.HttpA, two.HttpB);
+        HttpClient On(int i) => two.On(i);
         long Count(string sql) => a.Game.Db.Read(c => Storage.Sql.Scalar(c, sql, null));
 
         // One player logging in on both servers at once ends with one token that works.

@@ -19,12 +19,8 @@ public sealed class ConcurrentVotingTests : IClassFixture<ConcurrentVotingTests.
     }
 
     private readonly ClusterWorld _c;
-    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(60) };
 
     public ConcurrentVotingTests(World world) => _c = world.Cluster;
-
-    private Task<(HttpStatusCode Status, JsonElement Json)> Post(string origin, string path, string? token, string body) =>
-        ServerFixture.PostTokenAsync(_http, origin + path, token, body);
 
     [SkippableFact]
     public async Task Every_voter_of_a_crowd_gets_answers_and_each_vote_counts_once()
@@ -48,7 +44,7 @@ public sealed class ConcurrentVotingTests : IClassFixture<ConcurrentVotingTests.
             var (idx, votes) = (2, 0);
             for (var r = 0; r < Rounds; r++)
             {
-                var round = await Post(origins[(n + r) % 2], "/vote/get", p.Token, $$"""{"messageIdx":{{idx++}}}""");
+                var round = await _c.Post(origins[(n + r) % 2], "/vote/get", p.Token, $$"""{"messageIdx":{{idx++}}}""");
                 Expect("vote/get", round);
                 if (round.Status != HttpStatusCode.OK) return votes;
                 var ids = round.Json.GetProperty("userEpisodes").EnumerateArray().Select(e => e.GetProperty("id").GetInt32()).ToArray();
@@ -56,11 +52,11 @@ public sealed class ConcurrentVotingTests : IClassFixture<ConcurrentVotingTests.
                 {
                     // Each vote goes to both instances at once, as a resend after a time-out may: both answer, it counts once.
                     var body = $$"""{"messageIdx":{{idx++}},"selectedId":{{ids[pair]}},"otherIds":[{{ids[pair + 1]}}]}""";
-                    foreach (var answer in await Task.WhenAll(origins.Select(o => Post(o, "/vote/save", p.Token, body))))
+                    foreach (var answer in await Task.WhenAll(origins.Select(o => _c.Post(o, "/vote/save", p.Token, body))))
                         Expect("vote/save", answer);
                 }
                 var claim = $$"""{"messageIdx":{{idx++}}}""";
-                var paid = (await Task.WhenAll(origins.Select(o => Post(o, "/vote/reward", p.Token, claim)))).Count(a => a.Status == HttpStatusCode.OK);
+                var paid = (await Task.WhenAll(origins.Select(o => _c.Post(o, "/vote/reward", p.Token, claim)))).Count(a => a.Status == HttpStatusCode.OK);
                 if (paid != 1) failures.Add($"a round's reward was paid {paid} times");
                 votes += ids.Length / 2;
             }
