@@ -243,7 +243,7 @@ public class LeagueGroupInstantView : BaseContent
             : (E_CONTENT_TYPE.MISSION, new MissionViewParam { fromTutorial = param?.fromTutorial ?? false });
 
     // The close button sits at the top left: the fingertip rests on its lower right, the hand reaching away from the title.
-    private static readonly System.Numerics.Vector3 CloseFingerOffset = new(40, -40, 0);
+    private static readonly System.Numerics.Vector3 CloseFingerOffset = new(48, -48, 0);
     private const float CloseFingerTilt = 15f;
 
     /// <summary>The tutorial's pointer at the close button, after the first result.</summary>

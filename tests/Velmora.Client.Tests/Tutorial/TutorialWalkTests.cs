@@ -64,7 +64,7 @@ public sealed class TutorialWalkTests
         var banner = ((UIDecoitemPurchase)TutorialScreens.PurchasePanelOnScreen()!).pressBuy!.gameObject;
         Assert.True(TutorialWorld.IsBlocked(banner));
         w.Shot("tutorial-06-tag.png");
-        w.TapAt(540, 400);
+        w.TapOver(((TutorialDesignTooltipItem)w.Tutorial.CurrentTutorial!)._tip!.gameObject.GetComponent<ToolTip>()!.transPanel!.gameObject); // the bubble itself is "anywhere" too
         Assert.False(TutorialWorld.IsBlocked(banner));
         w.Shot("tutorial-07-tag-buy.png");
         w.TapAt(540, 400);

@@ -142,7 +142,18 @@ public sealed class TutorialWorld : IDisposable
     public void TapAt(float x, float y, double settle = 0.6)
     {
         float s = Host.Screen.Width / 1080f;
-        float px = x * s, py = Host.Screen.Height - y * s;
+        TapPixel(x * s, Host.Screen.Height - y * s, settle);
+    }
+
+    /// <summary>Taps the middle of an object whatever lies on top of it.</summary>
+    public void TapOver(GameObject go, double settle = 0.6)
+    {
+        var p = UiDriver.ScreenCenter(go);
+        TapPixel(p.X, p.Y, settle);
+    }
+
+    private void TapPixel(float px, float py, double settle)
+    {
         Host.Input.PointerDown(px, py);
         Host.Step();
         Host.Input.PointerUp(px, py);

@@ -92,6 +92,19 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Tooltip_near_the_right_edge_shifts_left_and_keeps_its_pointer_over_the_anchor()
+    {
+        using var w = new GameWorld(); // a 540-pixel-wide window: half a unit per pixel
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        var anchor = UiFactory.CreateRect("Anchor", canvas.transform).At(405, 0);
+        var tip = WidgetTemplates.ToolTip.Instantiate(anchor).GetComponent<ToolTip>()!;
+        w.Host.Step();
+        tip.SetText("Tutorial_Tooltip_Buy_1", false);
+        Assert.True(tip.transPanel!.localPosition.X < 0);
+        Assert.Equal(0f, tip.transPanel.localPosition.X + tip.transTip!.localPosition.X, 2);
+    }
+
+    [Fact]
     public void Tooltip_near_the_left_edge_shifts_right_and_its_pointer_left_by_at_most_half_less_50()
     {
         using var w = new GameWorld();

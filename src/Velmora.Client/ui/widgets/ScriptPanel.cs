@@ -9,6 +9,8 @@ public class ScriptPanel : Behaviour, ITutorialScript
     public Text? tfScript;
     public Button? btnContinue;
     public RectTransform? rTrans;
+    /// <summary>Where the line sits with the continue button under it, and alone (the scene's values).</summary>
+    public Vector2 textWithButton, textAlone;
     private Action? _OnClickContinue;
     private Action? _OnMoveComplete;
     private Vector3 _scriptAnchoredPos;
@@ -31,6 +33,7 @@ public class ScriptPanel : Behaviour, ITutorialScript
         if (rTrans is not null) _scriptAnchoredPos = rTrans.anchoredPosition3D;
         _OnClickContinue = OnClickContinue_;
         btnContinue?.gameObject.SetActive(needButton_);
+        if (tfScript is not null) tfScript.rectTransform.anchoredPosition = needButton_ ? textWithButton : textAlone;
     }
 
     public void SetBoardVisible(bool isShow_, float duration_, Action? onComplete_, float delay_)

@@ -27,7 +27,8 @@ public class ToolTip : Behaviour, ITutorialTip
         if (transPanel is null) return false;
         var screen = EngineRuntime.Current?.GetService<ScreenMetrics>() ?? new ScreenMetrics();
         float s = transPanel.GetComponentInParent<Canvas>()?.rootCanvas.scaleFactor ?? 1f;
-        float H = screen.Height, W = screen.Width;
+        // The screen in canvas units: the bubble's size and offsets are units, its world position pixels.
+        float H = screen.Height / s, W = screen.Width / s;
         var size = transPanel.rect.size;
         float h = size.Y, w = size.X;
 

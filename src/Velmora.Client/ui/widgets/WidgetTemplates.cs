@@ -34,6 +34,8 @@ public static class WidgetTemplates
         var panel = UiFactory.CreateImage("transPanel", root, LookSprites.RoundedExact(new Vector2(560, 150), 36), UiPalette.Charcoal, new Vector2(560, 150));
         var tip = UiFactory.CreateImage("transTip", panel.transform, LookSprites.TriangleUp(48, 30), UiPalette.Charcoal, new Vector2(48, 30));
         var text = UiKit.Body("tfScript", panel.transform, "", 36, Color.white, 500, 130);
+        // A bubble only tells: taps go through it to whatever is under it.
+        panel.raycastTarget = tip.raycastTarget = text.raycastTarget = false;
         var anim = root.gameObject.AddComponent<Animator>();
         anim.runtimeAnimatorController = ToolTipAnimations.Controller();
         var tooltip = root.gameObject.AddComponent<ToolTip>();
@@ -55,10 +57,16 @@ public static class WidgetTemplates
         root.gameObject.SetActive(false);
         var card = UiKit.Card("Board", root, new Vector2(1000, 360));
         ((RectTransform)card.transform.parent!).anchoredPosition = new Vector2(0, 100);
-        var text = UiKit.Body("tfScript", card.transform, "", 40, UiPalette.Charcoal, 880, 200).At(0, 40);
+        var text = UiKit.Body("tfScript", card.transform, "", 40, UiPalette.Charcoal, 820, 200).At(30, 40);
+        // The host: a small portrait badge on the board's corner, so the words read as someone speaking.
+        var host = UiFactory.CreateImage("imgHost", card.transform, LookSprites.Circle(120), UiPalette.Teal, new Vector2(120, 120)).At(-440, 170);
+        host.raycastTarget = false;
+        UiKit.Icon("Icon", host.transform, UiArt.Get("UI_Tab_Profile"), 72);
         var next = UiKit.PillButton("btnContinue", card.transform, LocalizationText.GetText("Continue"), new Vector2(300, 96), UiPalette.Teal, null, 40).At(330, -110);
         var panel = root.gameObject.AddComponent<ScriptPanel>();
         panel.tfScript = text;
+        panel.textWithButton = new Vector2(30, 40);
+        panel.textAlone = new Vector2(30, 0);
         panel.btnContinue = next;
         panel.rTrans = root;
         root.gameObject.SetActive(true);
