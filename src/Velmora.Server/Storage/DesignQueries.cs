@@ -115,7 +115,8 @@ internal static class DesignQueries
     {
         var ids = c.List("SELECT id FROM designs WHERE league_id = @l ORDER BY score DESC, impressions DESC, id", tx,
             r => r.GetInt64(0), ("@l", leagueId));
-        for (var i = 0; i < ids.Count; i++)
-            c.Run("UPDATE designs SET rank = @r WHERE id = @d", tx, ("@r", i + 1), ("@d", ids[i]));
+        // Written in id order, the order votes lock designs in, so a settle and a vote never wait on each other in a circle.
+        foreach (var (id, rank) in ids.Select((id, i) => (id, i + 1)).OrderBy(x => x.id))
+            c.Run("UPDATE designs SET rank = @r WHERE id = @d", tx, ("@r", rank), ("@d", id));
     }
 }
