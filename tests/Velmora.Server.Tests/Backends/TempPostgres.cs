@@ -30,7 +30,7 @@ public sealed class TempPostgres
             ConnectionString = given;
             return;
         }
-        var script = FindScript();
+        var script = Script;
         if (script is null)
         {
             Unavailable = "scripts/pg-temp.sh not found";
@@ -80,6 +80,9 @@ public sealed class TempPostgres
         }
         catch (System.ComponentModel.Win32Exception) { }
     }
+
+    /// <summary>scripts/pg-temp.sh of this checkout; null when not found.</summary>
+    public static string? Script => FindScript();
 
     private static string? FindScript()
     {
