@@ -45,7 +45,12 @@ public sealed class TempPostgres
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) p.Kill(entireProcessTree: true);
+        if (!p.WaitForExit(120_000))
+        {
+            // A start that hangs is stopped, and its exit awaited, so the skip or failure below says why.
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
         var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (p.ExitCode == 0 && lines.Length > 0)
         {
