@@ -47,7 +47,8 @@ internal static class AnalyticsApi
             using (game.Db.HoldGate())
                 game.Db.WriteLocked((c, tx) =>
                 {
-                    if (!byKey.TryTake(c, tx, game.Options.AnalyticsAppKey))
+                    // One key is accepted, so its bucket needs no name of its own (and the key is never written down).
+                    if (!byKey.TryTake(c, tx, "app"))
                         throw new ApiException(NetErrorCode.TooManyRequests, "Too many events for this application key");
                     log.Insert(c, tx, game.Now, name, text);
                 });
