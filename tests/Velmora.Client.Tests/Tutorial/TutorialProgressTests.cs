@@ -105,6 +105,19 @@ public sealed class TutorialProgressTests
     }
 
     [Fact]
+    public void A_step_ending_while_a_request_is_out_leaves_the_back_key_to_that_request()
+    {
+        using var w = new TutorialWorld();
+        w.LogIn();
+        Assert.True(w.Playing(E_TUTORIAL_STEP.SELECT_EPISODE));
+        UINetLoadingBlocker.Show();
+        w.Tutorial.CancelTutorial();
+        Assert.True(BackButtonHandler.Instance!.IsBackButtonBlocking);
+        UINetLoadingBlocker.Hide();
+        Assert.False(BackButtonHandler.Instance.IsBackButtonBlocking);
+    }
+
+    [Fact]
     public void A_step_whose_screen_is_gone_ends_or_never_starts_and_counts_for_nothing()
     {
         using var w = new TutorialWorld();
