@@ -51,7 +51,7 @@ internal sealed class RivalVotes(GameContext game)
                 // A write that lost a conflict runs again: it tallies from nothing each time.
                 ClearTallies();
                 Refresh(c, tx, from);
-                Cast(from, until, count, rate);
+                Cast(from, until, now, count, rate);
                 foreach (var i in _touched)
                     RivalQueries.AddVotes(c, tx, _designs[i].Id, _designs[i].Shown, _designs[i].Won);
                 // Moved only from where this simulator last left it: had another instance cast these votes meanwhile, none are cast twice.
@@ -79,15 +79,15 @@ internal sealed class RivalVotes(GameContext game)
         _touched.Clear();
     }
 
-    private void Cast(long from, long until, int count, double rate)
+    private void Cast(long from, long until, long now, int count, double rate)
     {
         var rnd = new Rng((ulong)StableHash.Of(from, until));
         for (var i = 0; i < count && _count > 1; i++)
         {
             var t = from + (long)((i + 1) / rate);
-            var a = rnd.Next(2) == 0 && _leagued.Count > 0 ? PickValid(_leagued, t, ref rnd, -1) : PickValid(null, t, ref rnd, -1);
+            var a = rnd.Next(2) == 0 && _leagued.Count > 0 ? PickValid(_leagued, t, now, ref rnd, -1) : PickValid(null, t, now, ref rnd, -1);
             if (a < 0) continue;
-            var b = PickValid(_byEpisode[_designs[a].Episode], t, ref rnd, a);
+            var b = PickValid(_byEpisode[_designs[a].Episode], t, now, ref rnd, a);
             if (b < 0) continue;
             var pA = 1.0 / (1.0 + Math.Exp(-(_designs[a].Appeal - _designs[b].Appeal) * 4));
             var (winner, loser) = rnd.NextDouble() < pA ? (a, b) : (b, a);
@@ -104,8 +104,11 @@ internal sealed class RivalVotes(GameContext game)
         if (won) d.Won++;
     }
 
-    /// <summary>A random design of the pool (null: of all) open at <paramref name="t"/>; -1 when a few tries find none.</summary>
-    private int PickValid(List<int>? pool, long t, ref Rng rnd, int except)
+    /// <summary>
+    /// A random design of the pool (null: of all) open at <paramref name="t"/> and still open <paramref name="now"/>; -1 when a
+    /// few tries find none. Votes replayed after a pause never reach a design whose voting has closed: its result may be out.
+    /// </summary>
+    private int PickValid(List<int>? pool, long t, long now, ref Rng rnd, int except)
     {
         var size = pool?.Count ?? _count;
         for (var tries = 0; tries < 8 && size > 0; tries++)
@@ -113,7 +116,7 @@ internal sealed class RivalVotes(GameContext game)
             var i = rnd.Next(size);
             if (pool is not null) i = pool[i];
             ref var d = ref _designs[i];
-            if (i != except && d.Created <= t && t < d.VoteEnd) return i;
+            if (i != except && d.Created <= t && t < d.VoteEnd && now < d.VoteEnd) return i;
         }
         return -1;
     }
