@@ -24,7 +24,8 @@ public static class AppProcess
         return new Result(exited ? p.ExitCode : -1, stdout.Result, stderr.Result, !exited);
     }
 
-    public static string TempFolder() => Path.Combine(Path.GetTempPath(), "velmora-play-" + Guid.NewGuid().ToString("N"));
+    /// <summary>A new folder name inside this test run's folder (not made yet), removed with it when the run ends.</summary>
+    public static string TempFolder() => Path.Combine(RunFolder.Path, Guid.NewGuid().ToString("N"));
 
     /// <summary>Makes <paramref name="dataFolder"/> a player's who played every tutorial step, for runs about other screens.</summary>
     public static string FinishedTutorial(string dataFolder)
