@@ -42,6 +42,7 @@ public sealed class ClusterWorld(int instances, string settings, int? owner = nu
 
     public async Task DisposeAsync()
     {
+        _http.Dispose();
         if (Unavailable is null) await Script("down");
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
@@ -53,6 +54,12 @@ public sealed class ClusterWorld(int instances, string settings, int? owner = nu
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
     }
+
+    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(60) };
+
+    /// <summary>Posts a game body to an origin (an instance or the proxy), with a bearer token unless null.</summary>
+    public Task<(System.Net.HttpStatusCode Status, System.Text.Json.JsonElement Json)> Post(string origin, string path, string? token, string body) =>
+        ServerFixture.PostTokenAsync(_http, origin + path, token, body);
 
     public long Scalar(string sql)
     {
