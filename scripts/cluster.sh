@@ -7,7 +7,9 @@
 # (the proxy's port, default a free one), VELMORA_SERVER_DLL (a built Velmora.Server.dll; default: a Release
 # build of src/Velmora.Server), VELMORA_CLUSTER_ARGS (more --Key=Value settings for every instance),
 # VELMORA_CLUSTER_CORES (space-separated taskset core lists: PostgreSQL's, nginx's, then one per instance),
-# VELMORA_CLUSTER_DATABASE=sqlite (one instance on a SQLite file instead, for comparing the two).
+# VELMORA_CLUSTER_DATABASE=sqlite (one instance on a SQLite file instead, for comparing the two),
+# VELMORA_CLUSTER_OWNER=PID (the cluster goes down by itself once that process has ended, so a test run or
+# benchmark that was killed leaves nothing running).
 # The instances also read every VELMORA_<Key> variable set when `up` runs, as a lone server does.
 set -euo pipefail
 dir=$(realpath -m "${VELMORA_CLUSTER_DIR:-${TMPDIR:-/tmp}/velmora-cluster}")
@@ -106,6 +108,12 @@ up() {
 
   trap - EXIT
   echo "http://127.0.0.1:$proxy_port" >"$dir/address"
+  if [ -n "${VELMORA_CLUSTER_OWNER:-}" ]; then
+    # Watches until the cluster is taken down the ordinary way; takes it down itself if the owner ends first.
+    VELMORA_CLUSTER_DIR=$dir setsid bash -c 'while [ -e "$1/address" ]; do
+        kill -0 "$2" 2>/dev/null || { "$3" down; break; }; sleep 1; done' watch "$dir" "$VELMORA_CLUSTER_OWNER" "$repo/scripts/cluster.sh" \
+      </dev/null >/dev/null 2>&1 &
+  fi
   echo "$([ -f "$dir/db/port" ] && echo "PostgreSQL on 127.0.0.1:$(cat "$dir/db/port")" || echo "SQLite in $dir/pictures"); $n instances ($(cut -d' ' -f1 "$dir/instances" | paste -sd' ')); folder $dir"
   echo "Play against it: dotnet run --project src/Velmora.App -- --GameServerBaseUrl=$(cat "$dir/address")"
   cat "$dir/address"

@@ -43,8 +43,11 @@ case "$command" in
   start)
     bin=$(bin_dir)
     port=${3:-$(free_port)}
+    [ ! -e "$dir/data" ] || { echo "a cluster is already in $dir ($0 stop $dir first)" >&2; exit 1; }
     mkdir -p "$dir"
     dir=$(cd "$dir" && pwd)
+    # A start that fails part-way stops what it started and leaves no folder behind.
+    trap '"$0" stop "$dir" >/dev/null 2>&1; rm -rf "$dir"' EXIT
     [ "$(id -u)" = "0" ] && chown postgres "$dir"
     as_owner "$bin/initdb" -D "$dir/data" -U velmora --auth=trust --encoding=UTF8 --locale=C >"$dir/initdb.log" 2>&1 \
       || { cat "$dir/initdb.log" >&2; exit 1; }
@@ -59,6 +62,7 @@ case "$command" in
       setsid bash -c "while kill -0 $owner 2>/dev/null && [ -d '$dir/data' ]; do sleep 1; done; '$self' stop '$dir'" \
         </dev/null >/dev/null 2>&1 &
     fi
+    trap - EXIT
     echo "Host=127.0.0.1;Port=$port;Username=velmora;Database=velmora"
     ;;
   stop)

@@ -81,6 +81,9 @@ public sealed class AnalyticsTests
             f.Clock.Advance(TimeSpan.FromSeconds(12));
             Assert.Equal(HttpStatusCode.OK, (await f.PostTokenAsync("/events", null, Event())).Status);
             Assert.Equal((HttpStatusCode)429, (await f.PostTokenAsync("/events", null, Event())).Status);
+            // The buckets live in the database; the application key is not written there.
+            var named = f.Server.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM rate_buckets WHERE key LIKE @k", null, ("@k", "%" + ServerFixture.AnalyticsKey + "%")));
+            Assert.Equal(0, named);
         }
         finally { await f.DisposeAsync(); }
     }

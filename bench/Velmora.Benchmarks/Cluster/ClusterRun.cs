@@ -32,6 +32,8 @@ internal sealed class ClusterRun : IDisposable
             ["VELMORA_CLUSTER_DATABASE"] = database,
             ["VELMORA_CLUSTER_CORES"] = cores is null ? "" : string.Join(' ', cores),
             ["VELMORA_SERVER_DLL"] = Path.Combine(AppContext.BaseDirectory, "Velmora.Server.dll"),
+            // A benchmark that was killed leaves no cluster running.
+            ["VELMORA_CLUSTER_OWNER"] = Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
         });
         if (code != 0) throw new InvalidOperationException($"cluster.sh up {instances} failed:\n{output}");
         Address = File.ReadAllText(Path.Combine(_folder, "address")).Trim();

@@ -31,7 +31,7 @@ internal static class AnalyticsApi
             var address = CallerAddress.Of(ctx, game.Options.BehindProxy);
             await game.Db.WaitGateAsync();
             using (game.Db.HoldGate())
-                if (!game.Db.Write((c, tx) => byAddress.TryTake(c, tx, address)))
+                if (!game.Db.WriteLocked((c, tx) => byAddress.TryTake(c, tx, address)))
                     throw new ApiException(NetErrorCode.TooManyRequests, "Too many events from this address");
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyLimit);
             using var doc = BodyReader.ParseObject(bytes);
@@ -45,9 +45,10 @@ internal static class AnalyticsApi
             // Waiting for the write gate without blocking a thread, as the game paths do; it is let go before answering.
             await game.Db.WaitGateAsync();
             using (game.Db.HoldGate())
-                game.Db.Write((c, tx) =>
+                game.Db.WriteLocked((c, tx) =>
                 {
-                    if (!byKey.TryTake(c, tx, game.Options.AnalyticsAppKey))
+                    // One key is accepted, so its bucket needs no name of its own (and the key is never written down).
+                    if (!byKey.TryTake(c, tx, "app"))
                         throw new ApiException(NetErrorCode.TooManyRequests, "Too many events for this application key");
                     log.Insert(c, tx, game.Now, name, text);
                 });

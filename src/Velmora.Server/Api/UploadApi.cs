@@ -69,7 +69,7 @@ internal static class UploadApi
     /// </summary>
     private static void Store(GameContext game, UploadedPictures pictures, long userId, int episode, string name, byte[] jpeg)
     {
-        game.Db.Write((c, tx) =>
+        game.Db.WriteFor(userId, (c, tx) =>
         {
             if (DesignQueries.Own(c, tx, userId, episode) is not null)
                 throw new ApiException(NetErrorCode.AlreadyEndEpisode, "Your design of this episode is already submitted");

@@ -33,6 +33,8 @@ internal static class DesignMaker
     public static long? FormLeague(DbConnection c, DbTransaction tx, SeasonContent content, EpisodeFile episode,
         long designId, long voteEnd, long now)
     {
+        // Two leagues formed at once would draw the same free designs: one episode's leagues form one at a time.
+        SqlDialect.Of(c).LockKey(c, tx, LockKind.EpisodeLeagues, episode.id);
         var free = DesignQueries.UngroupedRivalDesigns(c, tx, episode.id, now, LeagueSize - 1);
         var fresh = DesignQueries.RivalsWithout(c, tx, episode.id, LeagueSize - 1 - free.Count);
         // A league needs someone to compete with; without rivals the design waits without a group.

@@ -14,19 +14,13 @@ internal sealed class EpisodeHandlers(GameContext game)
     public EpisodeDataResult Get(GameCall call)
     {
         var episode = Episode(call.Body.Int("episodeId"));
-        var designId = call.Body.Int("id");
+        // Only the caller's own design is ever answered, and a player has at most one per episode: whatever
+        // design the id names (the caller's, someone else's, none), the answer is that one.
+        _ = call.Body.Int("id");
         return game.Db.Read(c =>
         {
-            // Only the caller's own design is ever answered; an id of someone else's falls back to the caller's own.
-            var own = designId != 0 ? DesignQueries.ById(c, null, designId) : null;
-            if (own is not null && (own.episode_id != episode.id || DesignQueries.OwnerOf(c, null, own.id) != call.UserId)) own = null;
-            own ??= DesignQueries.Own(c, null, call.UserId, episode.id);
-            var entries = new List<LeagueEntryRecord>();
-            if (own is not null)
-            {
-                var league = DesignQueries.LeagueOf(c, null, own.id);
-                if (league != 0) entries = DesignQueries.LeagueEntries(c, null, league, game.ProfilePictureUrl);
-            }
+            var (own, league) = DesignQueries.OwnWithLeague(c, call.UserId, episode.id);
+            var entries = league != 0 ? DesignQueries.LeagueEntries(c, null, league, game.ProfilePictureUrl) : [];
             return new EpisodeDataResult
             {
                 messageIdx = call.Body.MessageIdx,
@@ -51,7 +45,7 @@ internal sealed class EpisodeHandlers(GameContext game)
         if (misfit > 0)
             throw new ApiException(NetErrorCode.InvalidDecoitem, $"Item {items[misfit - 1]} does not fit slot {misfit}");
 
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             if (DesignQueries.Own(c, tx, call.UserId, episode.id) is not null)
                 throw new ApiException(NetErrorCode.AlreadyEndEpisode, "A design for this episode was already submitted");
@@ -109,7 +103,7 @@ internal sealed class EpisodeHandlers(GameContext game)
     {
         var designId = call.Body.Int("id");
         var now = call.Now;
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             var row = DesignQueries.RewardStateOf(c, tx, designId);
             if (row is null || row.User != call.UserId)
@@ -118,6 +112,8 @@ internal sealed class EpisodeHandlers(GameContext game)
             if (row.Rewarded) throw new ApiException(NetErrorCode.AlreadyRewarded, "Already rewarded");
             if (now < row.VoteEnd) throw new ApiException(NetErrorCode.InvalidVoteCondition, "Voting has not ended");
 
+            // League members may claim at once; each settles the places from standings no other settle is writing.
+            game.Db.Dialect.LockKey(c, tx, LockKind.LeagueRanks, row.League);
             DesignQueries.SettleRanks(c, tx, row.League);
             var rank = DesignQueries.RankOf(c, tx, designId);
             var changed = new List<UserItemRecord>();

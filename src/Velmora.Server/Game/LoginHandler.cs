@@ -19,7 +19,7 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
         TextLimit.Check(deviceId, "deviceId", minShown: 1, maxShown: 128, maxBytes: 128);
 
         var now = game.Now;
-        var (id, token) = game.Db.Write((c, tx) =>
+        var (id, token) = game.Db.WriteLocked((c, tx) =>
         {
             long id;
             if (userId == 0)
@@ -29,6 +29,8 @@ internal sealed class LoginHandler(GameContext game, Tokens tokens)
             }
             else
             {
+                // Two logins of one player at once must not both keep a token.
+                game.Db.Dialect.LockPlayer(c, tx, userId);
                 // A stored user id only logs in from the device it was made on.
                 var owner = UserQueries.DeviceOf(c, tx, userId);
                 if (owner is null || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(owner), Encoding.UTF8.GetBytes(deviceId)))

@@ -15,7 +15,7 @@ internal sealed class ProfileHandler(GameContext game)
         TextLimit.Check(comment, "The comment", minShown: 0, maxShown: 80, maxBytes: 320);
         if (nickname.Any(char.IsControl) || comment.Any(char.IsControl))
             throw new ApiException(NetErrorCode.BadRequest, "Control characters are not allowed");
-        game.Db.Write((c, tx) => UserQueries.SetProfile(c, tx, call.UserId, nickname, comment, Players.Stamp()));
+        game.Db.WriteFor(call.UserId, (c, tx) => UserQueries.SetProfile(c, tx, call.UserId, nickname, comment, Players.Stamp()));
         return new EmptyResult { messageIdx = call.Body.MessageIdx };
     }
 }

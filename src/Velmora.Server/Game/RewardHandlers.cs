@@ -26,7 +26,7 @@ internal sealed class RewardHandlers(GameContext game)
         var pool = _dailyPool;
         // Either way the server draws the items and grants them; a random-item reward only changes how the client reveals them.
         var rewardType = spec.reward_type == Players.Gotcha ? Players.Gotcha : Players.Decoitem;
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             if (RewardQueries.IsClaimed(c, tx, call.UserId, DailyType, key)) throw new ApiException(NetErrorCode.AlreadyRewarded, "Today's reward was already claimed");
             var rnd = new Random(StableHash.Of((int)call.UserId, key));
@@ -53,7 +53,7 @@ internal sealed class RewardHandlers(GameContext game)
                    ?? throw new ApiException(NetErrorCode.NotExistsRewardData, "No reward for that level");
         var (type, amount) = paid ? (spec.paid_reward_type, spec.paid_reward_num) : (spec.free_reward_type, spec.free_reward_num);
         var track = paid ? PaidTrackType : FreeTrackType;
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             var season = Players.Season(c, tx, call.UserId, game.Content.Season.id);
             if (season.level < level) throw new ApiException(NetErrorCode.NotEnoughSeasonLevelError, "Level not reached");
@@ -74,7 +74,7 @@ internal sealed class RewardHandlers(GameContext game)
 
     public VoteRewardResult VoteReward(GameCall call)
     {
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             // Paid once per round, when every pair handed out was answered and at least one with a vote.
             if (!VoteQueries.TryClaimRound(c, tx, call.UserId))

@@ -16,7 +16,7 @@ internal sealed class ShopHandlers(GameContext game)
             throw new ApiException(NetErrorCode.InvalidDecoitem, "Unknown deco item");
         if (item.price_type is < Players.Cash or > Players.Token)
             throw new ApiException(NetErrorCode.InvalidDecoitem, "The item is not for sale");
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             if (!SeasonContent.IsOpen(item) && !UserQueries.HasItemRow(c, tx, call.UserId, id))
                 throw new ApiException(NetErrorCode.DecoitemLocked, "The item is locked");
@@ -38,7 +38,7 @@ internal sealed class ShopHandlers(GameContext game)
         var currency = product.product_type == 3 ? Players.Token : Players.Gold;
         var code = Trim(call.Body.Text("currencyCode"), 8);
         var price = Trim(call.Body.Text("currencyPrice"), 32);
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             if (!OrderQueries.TryInsert(c, tx, purchase.OrderId, call.UserId, product.product_id, code, price, call.Now)) throw new ApiException(NetErrorCode.DuplicatedOrderId, "The order was already credited");
             Players.Credit(c, tx, call.UserId, currency, product.amount);
@@ -54,7 +54,7 @@ internal sealed class ShopHandlers(GameContext game)
         var id = call.Body.Int("id");
         var bundle = game.Content.Shop.bundles.FirstOrDefault(b => b.id == id && b.visible != 0)
                      ?? throw new ApiException(NetErrorCode.InvalidProductId, "Unknown bundle");
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             Players.Spend(c, tx, call.UserId, bundle.price_type, bundle.price);
             var order = UserQueries.NextBundleOrder(c, tx, call.UserId);
@@ -85,7 +85,7 @@ internal sealed class ShopHandlers(GameContext game)
         var id = call.Body.Int("id");
         var pack = game.Content.Shop.cash.FirstOrDefault(p => p.id == id && p.visible != 0)
                    ?? throw new ApiException(NetErrorCode.InvalidProductId, "Unknown cash pack");
-        return game.Db.Write((c, tx) =>
+        return game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             Players.Spend(c, tx, call.UserId, pack.price_type, pack.price);
             Players.Credit(c, tx, call.UserId, Players.Cash, pack.amount);

@@ -33,7 +33,7 @@ internal sealed class VoteHandlers(GameContext game)
         if (pick.Count % 2 == 1) pick.RemoveAt(pick.Count - 1);
         return () =>
         {
-            game.Db.Write((c, tx) => VoteQueries.StartRound(c, tx, call.UserId, now,
+            game.Db.WriteFor(call.UserId, (c, tx) => VoteQueries.StartRound(c, tx, call.UserId, now,
                 Enumerable.Range(0, pick.Count / 2).Select(p => (pick[2 * p].id, pick[2 * p + 1].id))));
             return new VoteListResult { messageIdx = call.Body.MessageIdx, userEpisodes = pick };
         };
@@ -51,7 +51,7 @@ internal sealed class VoteHandlers(GameContext game)
             _ => throw new ApiException(NetErrorCode.InvalidVoteCondition, "A vote names the chosen design and the other; a skip names both"),
         };
         var now = call.Now;
-        game.Db.Write((c, tx) =>
+        game.Db.WriteFor(call.UserId, (c, tx) =>
         {
             var pair = VoteQueries.FindPair(c, tx, call.UserId, a, b)
                        ?? throw new ApiException(NetErrorCode.InvalidVoteCondition, "That pair is not in your voting round");
@@ -63,9 +63,7 @@ internal sealed class VoteHandlers(GameContext game)
             }
             VoteQueries.Answer(c, tx, call.UserId, pair.Left, selected);
             if (selected == 0 || !VoteQueries.TryCountPair(c, tx, call.UserId, a, b)) return;
-            // The lower id first: two voters scoring the same pair then lock its rows in one order and never deadlock.
-            foreach (var (design, won) in a < b ? [(a, true), (b, false)] : new[] { (b, false), (a, true) })
-                VoteQueries.Score(c, tx, design, call.UserId, won, now);
+            VoteQueries.Score(c, tx, a, b, call.UserId, now);
         });
         return new EmptyResult { messageIdx = call.Body.MessageIdx };
     }

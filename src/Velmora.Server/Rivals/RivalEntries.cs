@@ -30,7 +30,7 @@ internal sealed class RivalEntries(GameContext game)
         _due ??= Timetable();
         if (_next >= _due.Length || _due[_next].At > now) return;
         // A write that lost a conflict runs again, so where to go on from is kept only once it commits.
-        _next = game.Db.Write((c, tx) =>
+        _next = game.Db.WriteLocked((c, tx) =>
         {
             var i = _next;
             for (; i < _due.Length && _due[i].At <= now; i++)

@@ -29,6 +29,7 @@ internal sealed class RivalVotes(GameContext game)
     private readonly List<int> _touched = [];
     private long _newestDesign = -1, _newestLeague = -1, _earliestEnd = long.MaxValue;
     private long _until = long.MinValue;
+    private Comparison<int>? _byDesignId;
 
     public void Vote(long now)
     {
@@ -46,12 +47,14 @@ internal sealed class RivalVotes(GameContext game)
 
         try
         {
-            game.Db.Write((c, tx) =>
+            game.Db.WriteLocked((c, tx) =>
             {
                 // A write that lost a conflict runs again: it tallies from nothing each time.
                 ClearTallies();
                 Refresh(c, tx, from);
                 Cast(from, until, now, count, rate);
+                // In id order, as a player's vote locks its two designs, so the two never wait on each other in a circle.
+                _touched.Sort(_byDesignId ??= (x, y) => _designs[x].Id.CompareTo(_designs[y].Id));
                 foreach (var i in _touched)
                     RivalQueries.AddVotes(c, tx, _designs[i].Id, _designs[i].Shown, _designs[i].Won);
                 // Moved only from where this simulator last left it: had another instance cast these votes meanwhile, none are cast twice.

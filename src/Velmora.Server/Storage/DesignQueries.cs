@@ -22,6 +22,11 @@ internal static class DesignQueries
         c.One($"SELECT {DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u AND d.episode_id = @e", tx,
             MapDesign, ("@u", userId), ("@e", episodeId));
 
+    /// <summary>The player's design of an episode and its league (0 while it has none); (null, 0) when there is no design.</summary>
+    public static (DesignRecord? Design, long League) OwnWithLeague(DbConnection c, long userId, int episodeId) =>
+        c.One($"SELECT {DesignColumns}, COALESCE(d.league_id, 0) FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u AND d.episode_id = @e", null,
+            r => Tuple.Create(MapDesign(r), r.GetInt64(9)), ("@u", userId), ("@e", episodeId)) is { } t ? (t.Item1, t.Item2) : (null, 0);
+
     public static List<DesignRecord> AllOwn(DbConnection c, DbTransaction? tx, long userId) =>
         c.List($"SELECT {DesignColumns} FROM designs d JOIN users u ON u.id = d.user_id WHERE d.user_id = @u ORDER BY d.id", tx,
             MapDesign, ("@u", userId));
@@ -69,13 +74,6 @@ internal static class DesignQueries
               """, tx, ("@u", userId), ("@e", episodeId), ("@i", string.Join(",", items)), ("@p", price),
             ("@c", created), ("@v", voteEnd), ("@l", leagueId));
 
-    public static long OwnerOf(DbConnection c, DbTransaction? tx, long designId) =>
-        c.Scalar("SELECT user_id FROM designs WHERE id = @d", tx, ("@d", designId));
-
-    /// <summary>The league a design competes in; 0 while it has none.</summary>
-    public static long LeagueOf(DbConnection c, DbTransaction? tx, long designId) =>
-        c.Scalar("SELECT COALESCE(league_id, 0) FROM designs WHERE id = @d", tx, ("@d", designId));
-
     public sealed record RewardState(long User, long League, long VoteEnd, bool Rewarded, int Price);
 
     public static RewardState? RewardStateOf(DbConnection c, DbTransaction tx, long designId) =>
@@ -117,7 +115,8 @@ internal static class DesignQueries
     {
         var ids = c.List("SELECT id FROM designs WHERE league_id = @l ORDER BY score DESC, impressions DESC, id", tx,
             r => r.GetInt64(0), ("@l", leagueId));
-        for (var i = 0; i < ids.Count; i++)
-            c.Run("UPDATE designs SET rank = @r WHERE id = @d", tx, ("@r", i + 1), ("@d", ids[i]));
+        // Written in id order, the order votes lock designs in, so a settle and a vote never wait on each other in a circle.
+        foreach (var (id, rank) in ids.Select((id, i) => (id, i + 1)).OrderBy(x => x.id))
+            c.Run("UPDATE designs SET rank = @r WHERE id = @d", tx, ("@r", rank), ("@d", id));
     }
 }

@@ -52,13 +52,23 @@ internal static class VoteQueries
         c.Run("INSERT INTO pair_votes(voter_id, low_id, high_id) VALUES (@v, @lo, @hi) ON CONFLICT DO NOTHING", tx,
             ("@v", voterId), ("@lo", Math.Min(a, b)), ("@hi", Math.Max(a, b))) > 0;
 
-    /// <summary>Counts one showing of another's design still in voting, and a win when <paramref name="won"/>.</summary>
-    public static void Score(DbConnection c, DbTransaction tx, long designId, long voterId, bool won, long now) =>
-        c.Run("""
-              UPDATE designs SET impressions = impressions + 1, selected = selected + @s,
-                score = CAST(ROUND(500.0 * (selected + @s) / (impressions + 1)) AS INTEGER)
-              WHERE id = @d AND user_id <> @u AND vote_end > @n
-              """, tx, ("@s", won ? 1 : 0), ("@d", designId), ("@u", voterId), ("@n", now));
+    private static string ScoreOne(string design, string won) => $"""
+        UPDATE designs SET impressions = impressions + 1, selected = selected + {won},
+          score = CAST(ROUND(500.0 * (selected + {won}) / (impressions + 1)) AS INTEGER)
+        WHERE id = {design} AND user_id <> @u AND vote_end > @n
+        """;
+
+    // Two statements, one trip to the database; the lower id first, so two voters scoring the same pair (and the
+    // rivals, who go in id order too) lock its rows in one order and never deadlock.
+    private static readonly string ScoreTwo = ScoreOne("@lo", "@wlo") + ";\n" + ScoreOne("@hi", "@whi");
+
+    /// <summary>Counts one showing of each design of a vote still in voting and not the voter's own, and a win for the chosen one.</summary>
+    public static void Score(DbConnection c, DbTransaction tx, long winner, long loser, long voterId, long now)
+    {
+        var (lo, hi) = winner < loser ? (winner, loser) : (loser, winner);
+        c.Run(ScoreTwo, tx, ("@lo", lo), ("@wlo", lo == winner ? 1 : 0), ("@hi", hi), ("@whi", hi == winner ? 1 : 0),
+            ("@u", voterId), ("@n", now));
+    }
 
     /// <summary>
     /// Marks the voter's round rewarded when every pair was answered, at least one with a vote, and it was not

@@ -90,6 +90,38 @@ public sealed class SqliteStorageContract : StorageContract
     protected override void UseStore(ServerOptions options) { }
 }
 
+/// <summary>Two servers started together on one store, each with a client; disposing stops both.</summary>
+internal sealed class TwoServers : IAsyncDisposable
+{
+    public required RunningServer A { get; init; }
+    public required RunningServer B { get; init; }
+    public required HttpClient HttpA { get; init; }
+    public required HttpClient HttpB { get; init; }
+
+    /// <summary>The client of server A for even <paramref name="i"/>, of B for odd.</summary>
+    public HttpClient On(int i) => i % 2 == 0 ? HttpA : HttpB;
+
+    /// <param name="options">Fresh options for each server.</param>
+    public static async Task<TwoServers> StartAsync(Func<ServerOptions> options)
+    {
+        var servers = await Task.WhenAll(EmbeddedServer.StartAsync(options()), EmbeddedServer.StartAsync(options()));
+        return new TwoServers
+        {
+            A = servers[0], B = servers[1],
+            HttpA = new HttpClient { BaseAddress = new Uri(servers[0].BaseUrl) },
+            HttpB = new HttpClient { BaseAddress = new Uri(servers[1].BaseUrl) },
+        };
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        HttpA.Dispose();
+        HttpB.Dispose();
+        await A.DisposeAsync();
+        await B.DisposeAsync();
+    }
+}
+
 /// <summary>The contract on PostgreSQL, and what only a shared database asks: servers writing one player at once.</summary>
 public sealed class PostgresStorageContract : StorageContract
 {
@@ -113,12 +145,9 @@ public sealed class PostgresStorageContract : StorageContract
     {
         SkipUnlessReady();
         // Started together: both make the rivals and migrate an empty database, once between them.
-        var servers = await Task.WhenAll(EmbeddedServer.StartAsync(Options()), EmbeddedServer.StartAsync(Options()));
-        await using var a = servers[0];
-        await using var b = servers[1];
-        using var httpA = new HttpClient { BaseAddress = new Uri(a.BaseUrl) };
-        using var httpB = new HttpClient { BaseAddress = new Uri(b.BaseUrl) };
-        HttpClient On(int i) => i % 2 == 0 ? httpA : httpB;
+        await using var two = await TwoServers.StartAsync(() => Options());
+        var (a, b, httpA, httpB) = (two.A, two.B, two.HttpA, two.HttpB);
+        HttpClient On(int i) => two.On(i);
         Assert.Equal(4, a.Game.Db.Read(c => Storage.Sql.Scalar(c, "SELECT COUNT(*) FROM users WHERE is_rival = 1", null)));
 
         var p = await ServerFixture.LoginAsync(httpA, "shared-player");
@@ -148,6 +177,40 @@ public sealed class PostgresStorageContract : StorageContract
         var login = await ServerFixture.PostTokenAsync(httpB, "/auth/login", null, ServerFixture.LoginBody(p.Device, p.Id));
         Assert.Equal(20 + 180, login.Json.GetProperty("me").GetProperty("token").GetInt32());
         Assert.Equal(1, login.Json.GetProperty("payCount").GetInt32());
+    }
+
+    [SkippableFact]
+    public async Task Two_servers_writing_for_many_players_at_once_keep_one_token_and_one_league_per_rival_design()
+    {
+        SkipUnlessReady();
+        await using var two = await TwoServers.StartAsync(() => Options());
+        var (a, httpA, httpB) = (two.A, two.HttpA, two.HttpB);
+        HttpClient On(int i) => two.On(i);
+        long Count(string sql) => a.Game.Db.Read(c => Storage.Sql.Scalar(c, sql, null));
+
+        // One player logging in on both servers at once ends with one token that works.
+        var p = await ServerFixture.LoginAsync(httpA, "twice");
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(i =>
+            ServerFixture.PostTokenAsync(On(i), "/auth/login", null, ServerFixture.LoginBody(p.Device, p.Id))));
+        Assert.All(logins, l => Assert.Equal(HttpStatusCode.OK, l.Status));
+        Assert.Equal(1, Count($"SELECT COUNT(*) FROM tokens WHERE user_id = {p.Id}"));
+        var working = 0;
+        foreach (var l in logins)
+            if ((await ServerFixture.PostTokenAsync(httpB, "/season/get_user", l.Json.GetProperty("authToken").GetString(), """{"messageIdx":2}""")).Status == HttpStatusCode.OK)
+                working++;
+        Assert.Equal(1, working);
+
+        // Every rival already entered the episode: players saving at once share those four designs out, never one twice.
+        a.Game.Db.Write((c, tx) => Storage.Sql.Run(c, """
+            INSERT INTO designs(user_id, episode_id, decoitem_ids, price, created, vote_end)
+            SELECT id, 1001001, @i, 0, 0, 4102444800 FROM users WHERE is_rival = 1
+            """, tx, ("@i", Items)));
+        var players = await Task.WhenAll(Enumerable.Range(0, 6).Select(i => ServerFixture.LoginAsync(On(i), $"saver-{i}")));
+        var saves = await Task.WhenAll(players.Select((pl, i) => ServerFixture.PostTokenAsync(On(i + 1), "/episode/save", pl.Token,
+            $$"""{"messageIdx":2,"decoitemIds":"{{Items}}","episodeId":1001001}""")));
+        Assert.All(saves, s => Assert.Equal(HttpStatusCode.OK, s.Status));
+        Assert.Equal(1, Count("SELECT COUNT(*) FROM leagues"));
+        Assert.Equal(5, Count("SELECT COUNT(*) FROM designs WHERE league_id IS NOT NULL"));
     }
 
     [SkippableFact]

@@ -30,7 +30,7 @@ public sealed class TempPostgres
             ConnectionString = given;
             return;
         }
-        var script = FindScript();
+        var script = Script;
         if (script is null)
         {
             Unavailable = "scripts/pg-temp.sh not found";
@@ -45,7 +45,12 @@ public sealed class TempPostgres
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) p.Kill(entireProcessTree: true);
+        if (!p.WaitForExit(120_000))
+        {
+            // A start that hangs is stopped, and its exit awaited, so the skip or failure below says why.
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
         var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (p.ExitCode == 0 && lines.Length > 0)
         {
@@ -80,6 +85,9 @@ public sealed class TempPostgres
         }
         catch (System.ComponentModel.Win32Exception) { }
     }
+
+    /// <summary>scripts/pg-temp.sh of this checkout; null when not found.</summary>
+    public static string? Script => FindScript();
 
     private static string? FindScript()
     {

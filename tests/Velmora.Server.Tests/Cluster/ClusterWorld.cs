@@ -6,9 +6,10 @@ namespace Velmora.Server.Tests.Cluster;
 /// <summary>
 /// A real cluster started by scripts/cluster.sh (PostgreSQL, instances of the built server, nginx in front)
 /// in a temp folder of its own, stopped and removed afterwards. Unavailable (tests skip) when nginx or
-/// PostgreSQL is not installed; scripts/test.sh installs both.
+/// PostgreSQL is not installed; scripts/test.sh installs both. The cluster also goes down once its owner
+/// process (this test run, unless told another) has ended, so a run that was killed leaves nothing running.
 /// </summary>
-public sealed class ClusterWorld(int instances, string settings) : IAsyncLifetime
+public sealed class ClusterWorld(int instances, string settings, int? owner = null) : IAsyncLifetime
 {
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "velmora-cluster-tests", Guid.NewGuid().ToString("N")[..12]);
 
@@ -41,6 +42,7 @@ public sealed class ClusterWorld(int instances, string settings) : IAsyncLifetim
 
     public async Task DisposeAsync()
     {
+        _http.Dispose();
         if (Unavailable is null) await Script("down");
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
@@ -52,6 +54,12 @@ public sealed class ClusterWorld(int instances, string settings) : IAsyncLifetim
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
     }
+
+    private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(60) };
+
+    /// <summary>Posts a game body to an origin (an instance or the proxy), with a bearer token unless null.</summary>
+    public Task<(System.Net.HttpStatusCode Status, System.Text.Json.JsonElement Json)> Post(string origin, string path, string? token, string body) =>
+        ServerFixture.PostTokenAsync(_http, origin + path, token, body);
 
     public long Scalar(string sql)
     {
@@ -91,10 +99,17 @@ public sealed class ClusterWorld(int instances, string settings) : IAsyncLifetim
         psi.Environment["VELMORA_CLUSTER_DIR"] = Folder;
         psi.Environment["VELMORA_SERVER_DLL"] = Path.Combine(AppContext.BaseDirectory, "Velmora.Server.dll");
         psi.Environment["VELMORA_CLUSTER_ARGS"] = settings;
+        psi.Environment["VELMORA_CLUSTER_OWNER"] = (owner ?? Environment.ProcessId).ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        await p.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(120));
+        try { await p.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(120)); }
+        catch (TimeoutException)
+        {
+            // A start that hangs is stopped here; what it started goes with the "down" that disposing runs.
+            p.Kill(entireProcessTree: true);
+            throw;
+        }
         return (p.ExitCode, await stdout + await stderr);
     }
 }

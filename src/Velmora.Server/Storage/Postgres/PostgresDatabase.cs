@@ -5,9 +5,11 @@ using Npgsql;
 namespace Velmora.Server.Storage.Postgres;
 
 /// <summary>
-/// The PostgreSQL store, which several servers may share. Each write is a serializable transaction: the
-/// database answers as if the writes of every server had run one after another, as they do on SQLite, and
-/// a write that lost a conflict runs again from the start. Reads see committed data, one call at a time.
+/// The PostgreSQL store, which several servers may share. A serializable write answers as if the writes of every
+/// server had run one after another, as they do on SQLite; a locked write runs at read committed, which never
+/// fails for reading what another changed, and relies on its row and advisory locks instead. A write that lost
+/// a conflict (serialization failure, deadlock, duplicate key) runs again from the start. Reads see committed
+/// data, one call at a time.
 /// </summary>
 internal sealed class PostgresDatabase : Database
 {
@@ -25,6 +27,9 @@ internal sealed class PostgresDatabase : Database
         // The statements are few and fixed: the driver prepares those it sees often, once per connection.
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 128;
         if (builder.AutoPrepareMinUsages == 5) builder.AutoPrepareMinUsages = 2;
+        // No statement here changes session state (advisory locks end with their transaction), so a connection
+        // back in the pool needs no reset before its next use.
+        builder.NoResetOnClose = true;
         _source = NpgsqlDataSource.Create(builder);
         try
         {
@@ -46,14 +51,14 @@ internal sealed class PostgresDatabase : Database
         return work(c);
     }
 
-    protected override T RunWrite<T>(Func<DbConnection, DbTransaction, T> work)
+    protected override T RunWrite<T>(Func<DbConnection, DbTransaction, T> work, bool serializable)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
                 using var c = _source.OpenConnection();
-                using var tx = c.BeginTransaction(IsolationLevel.Serializable);
+                using var tx = c.BeginTransaction(serializable ? IsolationLevel.Serializable : IsolationLevel.ReadCommitted);
                 var result = work(c, tx);
                 tx.Commit();
                 return result;

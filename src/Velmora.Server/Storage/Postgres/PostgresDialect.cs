@@ -25,6 +25,14 @@ internal sealed partial class PostgresDialect : SqlDialect
     public override void LockSchema(DbConnection c, DbTransaction tx) =>
         c.Run("SELECT pg_advisory_xact_lock(@k)", tx, ("@k", SchemaLock));
 
+    // NO KEY: inserts that refer to the player (its items, tokens, rewards) take a key-share lock, which this leaves free.
+    public override void LockPlayer(DbConnection c, DbTransaction tx, long playerId) =>
+        c.Run("SELECT 1 FROM users WHERE id = @u FOR NO KEY UPDATE", tx, ("@u", playerId));
+
+    // The two-number advisory keys are a space apart from the one-number keys of the schema and the lead.
+    public override void LockKey(DbConnection c, DbTransaction tx, LockKind kind, long id) =>
+        c.Run("SELECT pg_advisory_xact_lock(@k, @i)", tx, ("@k", (int)kind), ("@i", unchecked((int)id)));
+
     /// <summary>
     /// SQLite's 64-bit INTEGER becomes BIGINT (ids become identity columns), BLOB becomes BYTEA, and text compares
     /// by code point ("C") as in SQLite, so every ORDER BY answers in the same order on both.

@@ -78,7 +78,7 @@ internal sealed class SqliteDatabase : Database
 
     internal string ConnectionString => _connectionString;
 
-    protected override T RunWrite<T>(Func<DbConnection, DbTransaction, T> work)
+    protected override T RunWrite<T>(Func<DbConnection, DbTransaction, T> work, bool serializable)
     {
         using var tx = _writer.BeginTransaction();
         var result = work(_writer, tx);
