@@ -6,6 +6,8 @@ using Velmora.Engine.Input;
 /// <summary>
 /// The back key: a stack of close actions registered by whatever is open (popups, closable
 /// screens). The key closes the topmost one, then rests 0.3 s so one press closes one thing.
+/// Whatever blocks the key holds its own block (the network blocker, the loading blocker, a tutorial
+/// step), so one of them letting go never frees the key while another still holds it.
 /// </summary>
 public class BackButtonHandler : Singleton<BackButtonHandler>, IBackKey
 {
@@ -15,9 +17,21 @@ public class BackButtonHandler : Singleton<BackButtonHandler>, IBackKey
     public List<Action> delegates = new();
     public bool isInitialized;
 
+    private readonly HashSet<object> _holders = new(ReferenceEqualityComparer.Instance);
     private TLog? _log;
 
-    public bool IsBackButtonBlocking => bBlockButton;
+    public bool IsBackButtonBlocking
+    {
+        get
+        {
+            // A holder that went with its scene can no longer let go.
+            _holders.RemoveWhere(h => h is EngineObject o && !EngineObject.IsAlive(o));
+            return bBlockButton || _holders.Count > 0;
+        }
+    }
+
+    /// <summary>Whether <paramref name="holder"/> holds a block on the key.</summary>
+    public bool IsBlockedBy(object holder) => _holders.Contains(holder);
 
     private TLog Log => _log ??= new TLog("BackButtonHandler", true);
 
@@ -25,6 +39,12 @@ public class BackButtonHandler : Singleton<BackButtonHandler>, IBackKey
     protected override void Awake() => bBlockButton = true;
 
     public void BlockBackButton(bool block) => bBlockButton = block;
+
+    public void BlockBackButton(object holder, bool block)
+    {
+        if (block) _holders.Add(holder);
+        else _holders.Remove(holder);
+    }
 
     public void StartBackButtonEvent()
     {
@@ -83,7 +103,7 @@ public class BackButtonHandler : Singleton<BackButtonHandler>, IBackKey
     {
         while (true)
         {
-            if (bBlockButton || !BackKeyReleasedThisFrame())
+            if (IsBackButtonBlocking || !BackKeyReleasedThisFrame())
             {
                 yield return null;
                 continue;

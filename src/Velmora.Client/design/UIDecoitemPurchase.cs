@@ -25,6 +25,9 @@ public class UIDecoitemPurchase : Behaviour, ITutorialPurchasePanel
     /// <summary>Copies one purchase gives; the server decides the real number.</summary>
     public const int CopiesPerPurchase = 5;
 
+    /// <summary>"Buy (5)": the term for buying with the number of copies one purchase brings.</summary>
+    public static string BuyLabel() => string.Format("{0} ({1})", LocalizationText.GetText("Buy"), CopiesPerPurchase);
+
     private static readonly TLog Log = new("UIDecoitemPurchase", true);
     private bool _bound;
 
@@ -51,7 +54,7 @@ public class UIDecoitemPurchase : Behaviour, ITutorialPurchasePanel
         if (imgValueType is not null) imgValueType.sprite = DesignPictures.CurrencyIcon(item.price_type);
         if (imgGrade is not null) imgGrade.color = DSStatic.GetGradeColor(item.grade);
         if (textName is not null) textName.text = LocalizationText.GetText(item.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (textBuy is not null) textBuy.text = string.Format("{0} ({1})", LocalizationText.GetText("Buy"), CopiesPerPurchase);
+        if (textBuy is not null) textBuy.text = BuyLabel();
     }
 
     public void OnPurchaseClick()

@@ -2,6 +2,8 @@
 public interface IBackKey
 {
     void BlockBackButton(bool block);
+    /// <summary>Blocks the key for <paramref name="holder"/> until the same holder lets go.</summary>
+    void BlockBackButton(object holder, bool block);
     void RegisterEvent(Action action);
     void RemoveEvent(Action? action);
 }

@@ -56,7 +56,7 @@ public class UINetLoadingBlocker : Singleton<UINetLoadingBlocker>
         SetBackBlocked(false);
     }
 
-    private static void SetBackBlocked(bool block) => BackKey.Handler?.BlockBackButton(block);
+    private void SetBackBlocked(bool block) => BackKey.Handler?.BlockBackButton(this, block);
 
     private static Action<UINetLoadingBlocker> _buildView = _ => { };
 

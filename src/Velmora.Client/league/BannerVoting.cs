@@ -28,9 +28,11 @@ public class BannerVoting : Behaviour, IMissionBanner
 
     public float currentWidth;
     private Tween? _bannerTween;
-    private Tween? _textTween;
-    private Tween? _compactTween;
+    private Tween? _labelTween;
     private Vector2 sizeDelta;
+    // 1: the full label shows, 0: the short one. One value drives both, so their alphas always add up to one
+    // and the pill is never without a label, even when a change turns back half way.
+    private float _fullLabel = 1f;
 
     public bool isOpen { get; private set; }
 
@@ -54,31 +56,30 @@ public class BannerVoting : Behaviour, IMissionBanner
     public void ShowBanner(bool isShow, bool needTween)
     {
         _bannerTween?.Kill();
-        _textTween?.Kill();
-        _compactTween?.Kill();
+        _labelTween?.Kill();
         _bannerTween = null;
-        _textTween = null;
-        _compactTween = null;
+        _labelTween = null;
         isOpen = isShow;
+        float width = isShow ? BANNER_MAX_WIDTH : BANNER_MIN_WIDTH;
+        float label = isShow ? 1f : 0f;
         if (!needTween)
         {
-            SetWidth(isShow ? BANNER_MAX_WIDTH : BANNER_MIN_WIDTH);
-            if (cgTexts is not null) cgTexts.alpha = isShow ? 1f : 0f;
-            if (cgCompact is not null) cgCompact.alpha = isShow ? 0f : 1f;
+            SetWidth(width);
+            SetLabels(label);
             return;
         }
-        if (isShow)
-        {
-            _bannerTween = DOTween.To(() => currentWidth, SetWidth, BANNER_MAX_WIDTH, 0.3f).SetEase(Ease.OutSine).SetTarget(this);
-            if (cgTexts is not null) _textTween = cgTexts.DOFade(1f, 0.1f).SetDelay(0.2f);
-            if (cgCompact is not null) _compactTween = cgCompact.DOFade(0f, 0.08f);
-        }
-        else
-        {
-            _bannerTween = DOTween.To(() => currentWidth, SetWidth, BANNER_MIN_WIDTH, 0.2f).SetEase(Ease.InSine).SetTarget(this);
-            if (cgTexts is not null) _textTween = cgTexts.DOFade(0f, 0.03f);
-            if (cgCompact is not null) _compactTween = cgCompact.DOFade(1f, 0.1f).SetDelay(0.05f);
-        }
+        // Widening, the full label waits until the pill is wide enough to hold it; narrowing, it gives way
+        // before the pill gets too narrow for it.
+        _bannerTween = DOTween.To(() => currentWidth, SetWidth, width, isShow ? 0.3f : 0.2f)
+            .SetEase(isShow ? Ease.OutSine : Ease.InSine).SetTarget(this);
+        _labelTween = DOTween.To(() => _fullLabel, SetLabels, label, 0.1f).SetDelay(isShow ? 0.08f : 0f).SetTarget(this);
+    }
+
+    private void SetLabels(float full)
+    {
+        _fullLabel = full;
+        if (cgTexts is not null) cgTexts.alpha = full;
+        if (cgCompact is not null) cgCompact.alpha = 1f - full;
     }
 
     /// <summary>Opens the voting screen; until it exists the main view shows its stand-in for it.</summary>
@@ -105,8 +106,7 @@ public class BannerVoting : Behaviour, IMissionBanner
     protected override void OnDestroy()
     {
         _bannerTween?.Kill();
-        _textTween?.Kill();
-        _compactTween?.Kill();
+        _labelTween?.Kill();
         base.OnDestroy();
     }
 }

@@ -9,6 +9,8 @@ public sealed class TutorialLeagueResult : TutorialMissionStep
     private static readonly Vector2 TabTip = new(380, -10);
     private Velmora.Engine.Tweening.Tween? _delayedFinger;
 
+    protected override int? LockedPage => 1;
+
     public override void ShowNextStep()
     {
         switch (++_currentStep)

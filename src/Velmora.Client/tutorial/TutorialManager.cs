@@ -60,7 +60,7 @@ public partial class TutorialManager : Singleton<TutorialManager>
         // A step whose screen is not there cannot run, and must not count as played.
         if (tutorial is null || !tutorial.HasItsScreen || !EnsureLayout() || !CheckExperience(step)) return;
         if (_currentTutorial is not null) OnTutorialComplete();
-        BackKey.Handler?.BlockBackButton(true);
+        BackKey.Handler?.BlockBackButton(this, true);
 
         switch (step)
         {
@@ -117,7 +117,7 @@ public partial class TutorialManager : Singleton<TutorialManager>
         ended?.OnEnded();
         if (ended is not null) Log.Log("end {0}", ended.type);
         PrepareStart();
-        if (ended is not null) BackKey.Handler?.BlockBackButton(false);
+        if (ended is not null) BackKey.Handler?.BlockBackButton(this, false);
     }
 
     /// <summary>Clears the in-visit flags: a new visit of the design screen may show both item tooltips again.</summary>

@@ -9,6 +9,8 @@ public sealed class TutorialSelectEpisode : TutorialMissionStep
     /// <summary>Past the end of the button's label.</summary>
     private static readonly Vector2 DesignButtonTip = new(170, -10);
 
+    protected override int? LockedPage => 0;
+
 
     public override void ShowNextStep()
     {

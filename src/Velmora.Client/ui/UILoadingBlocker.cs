@@ -72,5 +72,5 @@ public class UILoadingBlocker : Singleton<UILoadingBlocker>
         done();
     }
 
-    private static void BlockBack(bool block) => BackKey.Handler?.BlockBackButton(block);
+    private void BlockBack(bool block) => BackKey.Handler?.BlockBackButton(this, block);
 }

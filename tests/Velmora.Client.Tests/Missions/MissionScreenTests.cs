@@ -241,7 +241,7 @@ public class BannerVotingTests
         host.Input.PointerDown(270, 300);
         host.Step();
         for (int i = 1; i <= 6; i++) { host.Input.PointerMove(270, 300 + i * 40); host.Step(); }
-        host.RunSeconds(0.25);
+        AssertLabelledEveryFrame(host, banner, 0.3);
         Assert.False(banner.isOpen);
         Assert.Equal(BannerVoting.BANNER_MIN_WIDTH, banner.rTransBanner.sizeDelta.X, 1);
         Assert.Equal(0f, banner.cgTexts!.alpha, 2);
@@ -250,10 +250,26 @@ public class BannerVotingTests
 
         host.Input.PointerUp(270, 540);
         Assert.True(host.RunUntil(() => w.Combined.isListStable, 10));
-        host.RunSeconds(0.4);
+        AssertLabelledEveryFrame(host, banner, 0.4);
         Assert.True(banner.isOpen);
         Assert.Equal(BannerVoting.BANNER_MAX_WIDTH, banner.rTransBanner.sizeDelta.X, 1);
         Assert.Equal(1f, banner.cgTexts.alpha, 2);
         Assert.Equal(0f, banner.cgCompact.alpha, 2);
+    }
+
+    // Each frame of a change shows a label at full strength between the two, and the full label only while
+    // the pill is wide enough to hold it.
+    private static void AssertLabelledEveryFrame(HeadlessHost host, BannerVoting banner, double seconds)
+    {
+        float fullLabelEnd = banner.rTransArrow!.anchoredPosition.X + banner.rTransArrow.sizeDelta.X;
+        float fullLabelStart = banner.rTransVote!.anchoredPosition.X;
+        for (double t = 0; t < seconds; t += 1 / 60.0)
+        {
+            host.Step();
+            float full = banner.cgTexts!.alpha, compact = banner.cgCompact!.alpha;
+            Assert.True(full + compact > 0.99f, $"a blank pill: full label {full:F2}, short label {compact:F2}");
+            float half = banner.rTransBanner!.sizeDelta.X / 2;
+            if (full > 0.05f) Assert.True(half >= Math.Max(fullLabelEnd, -fullLabelStart), $"the full label shows over a {half * 2:F0} wide pill");
+        }
     }
 }

@@ -54,7 +54,7 @@ public class QueueTests
         Assert.Contains("Hide() cannnot blow zero : -1", w.Errors());
         Assert.Contains("login failed : Aborted error", w.Errors());
         Assert.Equal(0, UINetLoadingBlocker.Instance!.blockingCounter);
-        Assert.False(BackButtonHandler.Instance!.bBlockButton);
+        Assert.False(BackButtonHandler.Instance!.IsBlockedBy(UINetLoadingBlocker.Instance!));
         Assert.True(w.Idle);
 
         // The queue is free again for the next request.
@@ -73,10 +73,10 @@ public class QueueTests
         UINetLoadingBlocker.Show();
         UINetLoadingBlocker.Hide();
         Assert.Equal(1, b.blockingCounter);
-        Assert.True(BackButtonHandler.Instance!.bBlockButton);
+        Assert.True(BackButtonHandler.Instance!.IsBlockedBy(UINetLoadingBlocker.Instance!));
         UINetLoadingBlocker.Hide();
         Assert.Equal(0, b.blockingCounter);
-        Assert.False(BackButtonHandler.Instance!.bBlockButton);
+        Assert.False(BackButtonHandler.Instance!.IsBlockedBy(UINetLoadingBlocker.Instance!));
         UINetLoadingBlocker.Show();
         UINetLoadingBlocker.Show();
         UINetLoadingBlocker.ForceHide();

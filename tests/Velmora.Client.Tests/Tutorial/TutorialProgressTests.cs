@@ -104,6 +104,52 @@ public sealed class TutorialProgressTests
         Assert.False(w.Tutorial.IsAnyTutorialPlaying);
     }
 
+    public static TheoryData<string> Interruptions => new() { "network error", "server refusal" };
+
+    [Theory]
+    [MemberData(nameof(Interruptions))]
+    public void An_error_popup_during_the_first_step_takes_taps_ends_the_step_and_frees_the_list(string what)
+    {
+        using var w = new TutorialWorld();
+        w.LogIn();
+        Assert.True(w.Playing(E_TUTORIAL_STEP.SELECT_EPISODE));
+        if (what == "network error") w.Net.FailOnTheWay = ev => ev is Net_VoteList;
+        else w.Net.RefuseOnTheWay = ev => ev is Net_VoteList;
+        Net_VoteList.Send(_ => { });
+        Assert.True(w.Host.RunUntil(() => PopupManager.Instance.GetActivePopup() is Popup_NetworkError or Popup_ErrorMessage, 10), what);
+        w.Host.RunSeconds(0.8);
+        w.Net.FailOnTheWay = w.Net.RefuseOnTheWay = _ => false;
+        var popup = PopupManager.Instance.GetActivePopup()!;
+        var button = (popup as Popup_NetworkError)?.btnRetry ?? ((Popup_ErrorMessage)popup).btnOk!;
+        Assert.True(w.Host.RunUntil(() => button.interactable, 5));
+        w.Tap(button.gameObject); // not under the tutorial's dim
+        Assert.True(w.Host.RunUntil(() => PopupManager.Instance.GetActivePopup() is null, 10), what);
+
+        Assert.False(w.Tutorial.IsAnyTutorialPlaying);
+        Assert.False(BackButtonHandler.Instance!.IsBackButtonBlocking);
+        var list = w.Missions.combinedList!;
+        Assert.False(list.listDescription.isLocked, "the pages stay locked");
+        Assert.False(list.Page(CombinedEpisodeMissionList.PAGE_NOT_COMPLETED)!.listDescription.isLocked, "the live page stays locked");
+        Assert.Equal(0, w.Bits);
+
+        // It had not ended: back on the list it starts again.
+        w.ShowMissions();
+        Assert.True(w.Playing(E_TUTORIAL_STEP.SELECT_EPISODE));
+    }
+
+    [Fact]
+    public void A_step_ending_while_a_request_is_out_leaves_the_back_key_to_that_request()
+    {
+        using var w = new TutorialWorld();
+        w.LogIn();
+        Assert.True(w.Playing(E_TUTORIAL_STEP.SELECT_EPISODE));
+        UINetLoadingBlocker.Show();
+        w.Tutorial.CancelTutorial();
+        Assert.True(BackButtonHandler.Instance!.IsBackButtonBlocking);
+        UINetLoadingBlocker.Hide();
+        Assert.False(BackButtonHandler.Instance.IsBackButtonBlocking);
+    }
+
     [Fact]
     public void A_step_whose_screen_is_gone_ends_or_never_starts_and_counts_for_nothing()
     {

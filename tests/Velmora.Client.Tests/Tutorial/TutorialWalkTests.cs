@@ -104,6 +104,7 @@ public sealed class TutorialWalkTests
         w.Tap(board.btnSubmit!.gameObject);
         Assert.True(w.Host.RunUntil(() => board.State == BoardSubmit.E_STATE.Done, 20));
         Assert.True(w.Playing(E_TUTORIAL_STEP.DESIGN_TOOLTIP_SUBMIT)); // it waits out the submission
+        Assert.True(BackButtonHandler.Instance!.IsBackButtonBlocking); // the submission's own blocker has let go, the step has not
 
         // Through the prize to the missions tab, where the voting step takes over.
         w.Host.RunSeconds(1.5);

@@ -42,9 +42,9 @@ public class WidgetTests
         blocker.ShowLoadingBlocker(true);
         Assert.False(blocker.goFX_LoadingText!.activeSelf);
         Assert.Equal(0f, blocker.goBlocker!.GetComponent<Image>()!.color.a);
-        Assert.True(BackButtonHandler.Instance!.bBlockButton);
+        Assert.True(BackButtonHandler.Instance!.IsBlockedBy(blocker));
         blocker.HideLoadingBlocker();
-        Assert.False(BackButtonHandler.Instance!.bBlockButton);
+        Assert.False(BackButtonHandler.Instance!.IsBlockedBy(blocker));
     }
 
     [Fact]

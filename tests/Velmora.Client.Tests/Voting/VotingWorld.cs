@@ -15,10 +15,19 @@ public sealed class RecordingCore : NetworkCoreVelmora
     public List<(string Uri, bool Ok)> Answers { get; } = new();
     /// <summary>Requests this says yes to fail on the way, as a dropped connection would, without being sent.</summary>
     public Func<NetEvent, bool> FailOnTheWay { get; set; } = _ => false;
+    /// <summary>Requests this says yes to are answered with the server's error body, as a fatal refusal.</summary>
+    public Func<NetEvent, bool> RefuseOnTheWay { get; set; } = _ => false;
 
     public override void SendMessageToServer(NetEvent ev, Action<string, NetEvent> onSuccess, Action<RequestState, NetEvent> onFailed, int connectionTimeout, int timeout)
     {
         Sent.Add(ev);
+        if (RefuseOnTheWay(ev))
+        {
+            Answers.Add((ev.uri, false));
+            ev.errorMessage = new ResponseError { error = new NetError((int)Enum_NetErrorCode.InternalServerError, "refused") };
+            onFailed(RequestState.Error, ev);
+            return;
+        }
         if (FailOnTheWay(ev))
         {
             Answers.Add((ev.uri, false));

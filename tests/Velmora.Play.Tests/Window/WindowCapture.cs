@@ -2,14 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Velmora.Play.Tests.Window;
 
-/// <summary>A window's pixels as grey levels (0..255), read from the X server like a screenshot tool does.</summary>
+/// <summary>A window's pixels as grey levels (0..255) and colours, read from the X server like a screenshot tool does.</summary>
 public sealed class Frame
 {
-    public Frame(int width, int height, byte[] grey)
+    private readonly byte[] _rgb;
+
+    public Frame(int width, int height, byte[] grey, byte[] rgb)
     {
         Width = width;
         Height = height;
         Grey = grey;
+        _rgb = rgb;
     }
 
     public int Width { get; }
@@ -17,6 +20,12 @@ public sealed class Frame
     public byte[] Grey { get; }
 
     public byte At(int x, int y) => Grey[y * Width + x];
+
+    public (byte R, byte G, byte B) ColourAt(int x, int y)
+    {
+        int i = (y * Width + x) * 3;
+        return (_rgb[i], _rgb[i + 1], _rgb[i + 2]);
+    }
 
     /// <summary>Writes the frame as a PGM picture, to look at when a test fails.</summary>
     public void Save(string path)
@@ -35,15 +44,18 @@ public sealed class Frame
     }
 
     /// <summary>Share of pixels, over a band of rows, that differ from the band's most common grey by more than 24.</summary>
-    public double Detail(int top, int bottom)
+    public double Detail(int top, int bottom) => Detail(0, top, Width, bottom);
+
+    /// <summary>As <see cref="Detail(int, int)"/>, inside the rectangle [left, right) × [top, bottom).</summary>
+    public double Detail(int left, int top, int right, int bottom)
     {
         var counts = new int[256];
         for (int y = top; y < bottom; y++)
-            for (int x = 0; x < Width; x += 2) counts[At(x, y)]++;
+            for (int x = left; x < right; x += 2) counts[At(x, y)]++;
         int common = Array.IndexOf(counts, counts.Max());
         long busy = 0, all = 0;
         for (int y = top; y < bottom; y++)
-            for (int x = 0; x < Width; x += 2) { all++; if (Math.Abs(At(x, y) - common) > 24) busy++; }
+            for (int x = left; x < right; x += 2) { all++; if (Math.Abs(At(x, y) - common) > 24) busy++; }
         return busy / (double)Math.Max(1, all);
     }
 
@@ -107,6 +119,7 @@ public static class WindowCapture
                 if (bpp != 32) throw new InvalidOperationException($"Unexpected {bpp} bits per pixel");
                 var row = new byte[stride];
                 var grey = new byte[w * h];
+                var rgb = new byte[w * h * 3];
                 for (int y = 0; y < h; y++)
                 {
                     Marshal.Copy(data + y * stride, row, 0, stride);
@@ -114,9 +127,11 @@ public static class WindowCapture
                     {
                         int b = row[x * 4], g = row[x * 4 + 1], r = row[x * 4 + 2];
                         grey[y * w + x] = (byte)((r * 77 + g * 150 + b * 29) >> 8);
+                        int i = (y * w + x) * 3;
+                        (rgb[i], rgb[i + 1], rgb[i + 2]) = ((byte)r, (byte)g, (byte)b);
                     }
                 }
-                return new Frame(w, h, grey);
+                return new Frame(w, h, grey, rgb);
             }
             finally
             {

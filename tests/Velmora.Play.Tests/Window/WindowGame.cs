@@ -140,6 +140,14 @@ public sealed class WindowGame : IDisposable
         return (X + (int)(Width / 2.0 + (cx - 540) * s), Y + (int)(Height / 2.0 + (cy - 960) * s));
     }
 
+    /// <summary>Reads the part of the window that shows the canvas rectangle from (left, top) to (right, bottom).</summary>
+    public Frame GrabCanvas(double left, double top, double right, double bottom)
+    {
+        var (x0, y0) = Canvas(left, top);
+        var (x1, y1) = Canvas(right, bottom);
+        return WindowCapture.Grab(x0, y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
+    }
+
     /// <summary>A quick click at a canvas point.</summary>
     public void ClickCanvas(double cx, double cy)
     {

@@ -4,7 +4,6 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds the item list's two tabs, left-aligned under the bar.</summary>
 public static class DesignSubStatusTapBuilder
@@ -27,13 +26,14 @@ public static class DesignSubStatusTapBuilder
         holder.gameObject.SetActive(false);
         var text = LocalizationText.GetText(key);
 
-        var on = UiFactory.CreateImage("goOn", holder, LookSprites.RoundedExact(size, (int)(size.Y / 2)), DesignArt.Ink, size).Place(Center, Vector2.Zero, size);
-        on.raycastTarget = false;
-        Label(on.transform, "Text", text, 38, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, size);
+        var on = UiKit.Image("goOn", holder, LookSprites.RoundedExact(size, (int)(size.Y / 2)), DesignArt.Ink).Place(Center, Vector2.Zero, size);
+        UiKit.Label("Text", on.transform, text, UiFontSize.Message, Color.white, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, Vector2.Zero, size);
 
         var off = UiFactory.CreateImage("goOff", holder, LookSprites.RoundedExact(size, (int)(size.Y / 2)), UiPalette.SandDark, size).Place(Center, Vector2.Zero, size);
         off.gameObject.AddComponent<Button>().targetGraphic = off;
-        Label(off.transform, "Text", text, 38, DesignArt.Muted, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, size);
+        UiKit.Label("Text", off.transform, text, UiFontSize.Message, DesignArt.Muted, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, Vector2.Zero, size);
 
         var button = holder.gameObject.AddComponent<SubTapButton>();
         button.order = order;

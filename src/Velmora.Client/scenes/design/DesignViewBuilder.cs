@@ -3,7 +3,6 @@ using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds the design view over the whole screen: the room square on top, the bar, the tabs and the item pages.</summary>
 public static class DesignViewBuilder

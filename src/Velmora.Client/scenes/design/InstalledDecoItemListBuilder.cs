@@ -4,7 +4,6 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds the submit board's grid of installed items, five to a line: small framed thumbnails with their value below.</summary>
 public static class InstalledDecoItemListBuilder
@@ -29,16 +28,14 @@ public static class InstalledDecoItemListBuilder
         var root = UiFactory.CreateRect("InstalledDecoItemListItem", parent, EntrySize);
         root.anchorMin = root.anchorMax = root.pivot = new Vector2(0.5f);
         var box = new Vector2(EntrySize.X, EntrySize.X);
-        var empty = UiFactory.CreateImage("goEmptyFrame", root, LookSprites.RoundedExact(box, 24), UiPalette.SandDark).Place(TopCenter, Vector2.Zero, box);
-        empty.raycastTarget = false;
-        var filled = UiFactory.CreateImage("goFilledFrame", root, LookSprites.RoundedExact(box, 24), UiPalette.Grades[0]).Place(TopCenter, Vector2.Zero, box);
-        filled.raycastTarget = false;
-        var inner = UiFactory.CreateImage("Inner", filled.transform, LookSprites.RoundedExact(box - new Vector2(10, 10), 20), Color.white).Place(Center, Vector2.Zero, box - new Vector2(10, 10));
-        inner.raycastTarget = false;
+        var empty = UiKit.Image("goEmptyFrame", root, LookSprites.RoundedExact(box, 24), UiPalette.SandDark).Place(TopCenter, Vector2.Zero, box);
+        var filled = UiKit.Image("goFilledFrame", root, LookSprites.RoundedExact(box, 24), UiPalette.Grades[0]).Place(TopCenter, Vector2.Zero, box);
+        var inner = UiKit.Image("Inner", filled.transform, LookSprites.RoundedExact(box - new Vector2(10, 10), 20), Color.white).Place(Center, Vector2.Zero, box - new Vector2(10, 10));
         var picture = UiFactory.CreateRawImage("rImgDecoitem", inner.transform).Place(Center, Vector2.Zero, box - new Vector2(20, 20));
         picture.raycastTarget = false;
         picture.enabled = false;
-        var price = Label(root, "tfPrice", "$0", 32, DesignArt.Ink, Font.Display, TextAnchor.MiddleCenter, BottomCenter, Vector2.Zero, new Vector2(EntrySize.X, 40));
+        var price = UiKit.Label("tfPrice", root, InstalledDecoItemListItem.PriceText(null), UiFontSize.Hint, DesignArt.Ink, Font.Display, TextAnchor.MiddleCenter)
+            .Place(BottomCenter, Vector2.Zero, new Vector2(EntrySize.X, 40));
 
         var item = root.gameObject.AddComponent<InstalledDecoItemListItem>();
         item.goEmptyFrame = empty.gameObject;

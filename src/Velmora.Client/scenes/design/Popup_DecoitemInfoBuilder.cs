@@ -4,7 +4,6 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds the item information popup: grade-coloured title bar, large picture, name, categories, price and the unlock banner.</summary>
 public static class Popup_DecoitemInfoBuilder
@@ -19,41 +18,42 @@ public static class Popup_DecoitemInfoBuilder
         var size = new Vector2(900, 1180);
         var card = UiKit.Card("Panel", root, size).Place(Center, Vector2.Zero, size);
 
-        var titleBar = UiFactory.CreateImage("imgTitle", card.transform, LookSprites.RoundedExact(new Vector2(size.X, 130), UiMetrics.CardRadius), UiPalette.Grades[0])
+        var titleBar = UiKit.Image("imgTitle", card.transform, LookSprites.RoundedExact(new Vector2(size.X, 130), UiMetrics.CardRadius), UiPalette.Grades[0])
             .Place(TopCenter, Vector2.Zero, new Vector2(size.X, 130));
-        titleBar.raycastTarget = false;
-        var title = Label(titleBar.transform, "tfTitle", "", 52, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(600, 80));
+        var title = UiKit.Label("tfTitle", titleBar.transform, "", UiFontSize.Heading, Color.white, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, Vector2.Zero, new Vector2(600, 80));
 
         var close = UiKit.RoundButton("btnClose", card.transform, Color.white.WithAlpha(0.92f), 84, MissionArt.Close, DesignArt.Ink, 40);
         close.Place(TopRight, new Vector2(-24, -23), new Vector2(84, 84));
 
-        var pictureBg = UiFactory.CreateImage("PictureBG", card.transform, LookSprites.RoundedExact(new Vector2(560, 560), 32), Color.white)
+        var pictureBg = UiKit.Image("PictureBG", card.transform, LookSprites.RoundedExact(new Vector2(560, 560), 32), Color.white)
             .Place(TopCenter, new Vector2(0, -170), new Vector2(560, 560));
-        pictureBg.raycastTarget = false;
         var picture = UiFactory.CreateRawImage("rImgDecoitem", pictureBg.transform).Place(Center, Vector2.Zero, new Vector2(540, 540));
         picture.raycastTarget = false;
         picture.enabled = false;
-        var closed = UiFactory.CreateImage("goClosedItem", pictureBg.transform, LookSprites.RoundedExact(new Vector2(560, 560), 32), DesignArt.Veil)
+        var closed = UiKit.Image("goClosedItem", pictureBg.transform, LookSprites.RoundedExact(new Vector2(560, 560), 32), DesignArt.Veil)
             .Place(Center, Vector2.Zero, new Vector2(560, 560));
-        closed.raycastTarget = false;
-        UiFactory.CreateImage("Lock", closed.transform, DesignArt.Lock, UiPalette.Muted).Place(Center, Vector2.Zero, new Vector2(150, 150)).raycastTarget = false;
+        UiKit.Image("Lock", closed.transform, DesignArt.Lock, UiPalette.Muted).Place(Center, Vector2.Zero, new Vector2(150, 150));
         var opened = UiFactory.CreateRect("goOpenedItem", pictureBg.transform).Place(Center, Vector2.Zero, new Vector2(560, 560));
 
-        var name = Label(card.transform, "tfItemName", "", 50, DesignArt.Ink, Font.Display, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -745), new Vector2(820, 70));
-        var category = Label(card.transform, "tfCategory", "", 34, DesignArt.Muted, Font.Body, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -810), new Vector2(820, 50));
-        var sub = Label(card.transform, "tfSubCategory", "", 30, DesignArt.Muted, Font.Body, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -856), new Vector2(820, 44));
+        var name = UiKit.Label("tfItemName", card.transform, "", UiFontSize.Feature, DesignArt.Ink, Font.Display, TextAnchor.MiddleCenter)
+            .Place(TopCenter, new Vector2(0, -745), new Vector2(820, 70));
+        var category = UiKit.Label("tfCategory", card.transform, "", UiFontSize.Section, DesignArt.Muted, Font.Body, TextAnchor.MiddleCenter)
+            .Place(TopCenter, new Vector2(0, -810), new Vector2(820, 50));
+        var sub = UiKit.Label("tfSubCategory", card.transform, "", UiFontSize.TabLabel, DesignArt.Muted, Font.Body, TextAnchor.MiddleCenter)
+            .Place(TopCenter, new Vector2(0, -856), new Vector2(820, 44));
 
         var priceRow = UiKit.Pill("PriceRow", card.transform, UiPalette.Sand, new Vector2(320, 96)).Place(TopCenter, new Vector2(0, -904), new Vector2(320, 96));
-        var icon = UiFactory.CreateImage("imgIconPriceType", priceRow.transform, null, Color.white).Place(MidLeft, new Vector2(40, 0), new Vector2(60, 60));
-        icon.raycastTarget = false;
-        var price = Label(priceRow.transform, "tfPrice", "", 48, DesignArt.Ink, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(120, 0), new Vector2(180, 70), new Vector2(0, 0.5f));
+        var icon = UiKit.Image("imgIconPriceType", priceRow.transform, null, Color.white).Place(MidLeft, new Vector2(40, 0), new Vector2(60, 60));
+        var price = UiKit.Label("tfPrice", priceRow.transform, "", UiFontSize.PillButton, DesignArt.Ink, Font.Display, TextAnchor.MiddleLeft)
+            .Place(MidLeft, new Vector2(120, 0), new Vector2(180, 70), new Vector2(0, 0.5f));
 
         var banner = UiFactory.CreateImage("goUnlockBanner", card.transform, LookSprites.RoundedExact(new Vector2(size.X - 80, 120), 28), UiPalette.Grades[0])
             .Place(BottomCenter, new Vector2(0, 36), new Vector2(size.X - 80, 120));
-        var bannerText = UiKit.Body("Text", banner.transform, LocalizationText.GetText("UI_Design_Locked_Banner"), 30, Color.white, 520, 100);
+        var bannerText = UiKit.Body("Text", banner.transform, LocalizationText.GetText("UI_Design_Locked_Banner"), UiFontSize.TabLabel, Color.white, 520, 100);
         bannerText.Place(MidLeft, new Vector2(30, 0), new Vector2(520, 100), new Vector2(0, 0.5f));
         bannerText.alignment = TextAnchor.MiddleLeft;
-        var unlock = UiKit.PillButton("btnUnlock", banner.transform, LocalizationText.GetText("UI_Design_Unlock"), new Vector2(220, 84), Color.white, DesignArt.Ink, fontSize: 36, shadow: false);
+        var unlock = UiKit.PillButton("btnUnlock", banner.transform, LocalizationText.GetText("UI_Design_Unlock"), new Vector2(220, 84), Color.white, DesignArt.Ink, fontSize: UiFontSize.Note, shadow: false);
         unlock.Place(MidRight, new Vector2(-20, 0), new Vector2(220, 84));
 
         var popup = root.gameObject.AddComponent<Popup_DecoitemInfo>();

@@ -4,7 +4,6 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds the item list: two swipeable pages of three-wide item cards, the first grouped under sub-category titles.</summary>
 public static class SlotDecoitemListBuilder
@@ -45,21 +44,22 @@ public static class SlotDecoitemListBuilder
         list.loadingTemplate = Loading;
 
         var nothing = UiFactory.CreateRect("goNothingSelected", page).Place(TopCenter, new Vector2(0, -60), new Vector2(900, 360));
-        var ring = UiFactory.CreateImage("Icon", nothing, DesignArt.Circle, DesignArt.Teal).Place(TopCenter, Vector2.Zero, new Vector2(110, 110));
-        ring.raycastTarget = false;
-        var face = UiFactory.CreateImage("Face", ring.transform, DesignArt.Circle, UiPalette.Ivory).Place(Center, Vector2.Zero, new Vector2(92, 92));
-        face.raycastTarget = false;
-        UiFactory.CreateImage("Plus", face.transform, MainViewArt.Plus, DesignArt.Teal).Place(Center, Vector2.Zero, new Vector2(54, 54)).raycastTarget = false;
-        var wish = Label(nothing, "tfWish", "", 40, DesignArt.Ink, Font.Display, TextAnchor.UpperCenter, TopCenter, new Vector2(0, -140), new Vector2(900, 120));
+        var ring = UiKit.Image("Icon", nothing, DesignArt.Circle, DesignArt.Teal).Place(TopCenter, Vector2.Zero, new Vector2(110, 110));
+        var face = UiKit.Image("Face", ring.transform, DesignArt.Circle, UiPalette.Ivory).Place(Center, Vector2.Zero, new Vector2(92, 92));
+        UiKit.Image("Plus", face.transform, MainViewArt.Plus, DesignArt.Teal).Place(Center, Vector2.Zero, new Vector2(54, 54));
+        var wish = UiKit.Label("tfWish", nothing, "", UiFontSize.Body, DesignArt.Ink, Font.Display, TextAnchor.UpperCenter)
+            .Place(TopCenter, new Vector2(0, -140), new Vector2(900, 120));
         wish.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var hint = Label(nothing, "tfHint", LocalizationText.GetText("UI_Design_ChooseSlot"), 32, DesignArt.Muted, Font.Body, TextAnchor.UpperCenter, TopCenter, new Vector2(0, -270), new Vector2(900, 80));
+        var hint = UiKit.Label("tfHint", nothing, LocalizationText.GetText("UI_Design_ChooseSlot"), UiFontSize.Hint, DesignArt.Muted, Font.Body, TextAnchor.UpperCenter)
+            .Place(TopCenter, new Vector2(0, -270), new Vector2(900, 80));
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
         nothing.gameObject.SetActive(false);
         list.goNothingSelected = nothing.gameObject;
         list.tfWish = wish;
 
         var empty = UiFactory.CreateRect("goEmpty", page).Place(TopCenter, new Vector2(0, -80), new Vector2(900, 200));
-        var emptyText = Label(empty, "Text", LocalizationText.GetText("UI_Design_MyItems_Empty"), 36, DesignArt.Muted, Font.Display, TextAnchor.UpperCenter, TopCenter, Vector2.Zero, new Vector2(900, 200));
+        var emptyText = UiKit.Label("Text", empty, LocalizationText.GetText("UI_Design_MyItems_Empty"), UiFontSize.Note, DesignArt.Muted, Font.Display, TextAnchor.UpperCenter)
+            .Place(TopCenter, Vector2.Zero, new Vector2(900, 200));
         emptyText.horizontalOverflow = HorizontalWrapMode.Wrap;
         empty.gameObject.SetActive(false);
         list.goEmpty = empty.gameObject;
@@ -71,7 +71,8 @@ public static class SlotDecoitemListBuilder
         var width = DesignLayout.CardSize.X * DesignLayout.CardsPerLine + DesignLayout.CardGap * (DesignLayout.CardsPerLine - 1);
         var root = UiFactory.CreateRect("SlotDecoitemCategoryDivider", parent, new Vector2(width, BaseList.CategoryBandHeight - 24));
         root.anchorMin = root.anchorMax = root.pivot = new Vector2(0.5f);
-        var title = Label(root, "tfTitle", "", 32, DesignArt.Muted, Font.Display, TextAnchor.MiddleLeft, MidLeft, new Vector2(8, 0), new Vector2(width, 60), new Vector2(0, 0.5f));
+        var title = UiKit.Label("tfTitle", root, "", UiFontSize.Hint, DesignArt.Muted, Font.Display, TextAnchor.MiddleLeft)
+            .Place(MidLeft, new Vector2(8, 0), new Vector2(width, 60), new Vector2(0, 0.5f));
         title.raycastTarget = false;
         var unlock = UiFactory.CreateImage("btnUnlock", root, DesignArt.Pill, DesignArt.Teal).Place(MidRight, Vector2.Zero, new Vector2(160, 56));
         unlock.gameObject.AddComponent<Button>().targetGraphic = unlock;

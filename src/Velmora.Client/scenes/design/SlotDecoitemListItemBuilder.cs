@@ -4,7 +4,6 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds an item card: focus frame, thumbnail, grade line, price row, count badge, lock veil and loading holder.</summary>
 public static class SlotDecoitemListItemBuilder
@@ -15,15 +14,13 @@ public static class SlotDecoitemListItemBuilder
         var root = UiFactory.CreateRect("SlotDecoitemListItem", parent, size);
         root.anchorMin = root.anchorMax = root.pivot = new Vector2(0.5f);
 
-        var frame = UiFactory.CreateImage("goSelectedItem", root, LookSprites.RoundedExact(size + new Vector2(16, 16), DesignLayout.CardRadius + 8), DesignArt.Teal)
+        var frame = UiKit.Image("goSelectedItem", root, LookSprites.RoundedExact(size + new Vector2(16, 16), DesignLayout.CardRadius + 8), DesignArt.Teal)
             .Place(Center, Vector2.Zero, size + new Vector2(16, 16));
-        frame.raycastTarget = false;
         frame.gameObject.SetActive(false);
 
         var card = UiFactory.CreateImage("Card", root, LookSprites.RoundedExact(size, DesignLayout.CardRadius), UiPalette.Ivory).Place(Center, Vector2.Zero, size);
-        var thumbBg = UiFactory.CreateImage("ThumbBG", card.transform, LookSprites.RoundedExact(new Vector2(size.X - 16, DesignLayout.ThumbHeight), 22), Color.white)
+        var thumbBg = UiKit.Image("ThumbBG", card.transform, LookSprites.RoundedExact(new Vector2(size.X - 16, DesignLayout.ThumbHeight), 22), Color.white)
             .Place(TopCenter, new Vector2(0, -8), new Vector2(size.X - 16, DesignLayout.ThumbHeight));
-        thumbBg.raycastTarget = false;
         // The square thumbnail's middle band fills the whole picture area, edge to edge.
         var area = new Vector2(size.X - 16, DesignLayout.ThumbHeight);
         var thumb = UiFactory.CreateRawImage("imgTexture", thumbBg.transform).Place(Center, Vector2.Zero, area);
@@ -32,33 +29,30 @@ public static class SlotDecoitemListItemBuilder
         thumb.raycastTarget = false;
         thumb.enabled = false;
 
-        var line = UiFactory.CreateImage("imgLine", card.transform, null, UiPalette.Grades[0])
+        var line = UiKit.Image("imgLine", card.transform, null, UiPalette.Grades[0])
             .Place(TopCenter, new Vector2(0, -(DesignLayout.ThumbHeight + 14)), new Vector2(size.X - 16, DesignLayout.GradeLine));
-        line.raycastTarget = false;
 
         var price = UiFactory.CreateRect("goPriceRow", card.transform).Place(BottomCenter, new Vector2(0, 14), new Vector2(size.X, 64));
-        var icon = UiFactory.CreateImage("imgIcon", price, null, Color.white).Place(Center, new Vector2(-64, 0), new Vector2(50, 50));
-        icon.raycastTarget = false;
-        var tfPrice = Label(price, "tfPrice", "0", 44, DesignArt.Ink, Font.Display, TextAnchor.MiddleLeft, Center, new Vector2(-30, 0), new Vector2(190, 60), new Vector2(0, 0.5f));
+        var icon = UiKit.Image("imgIcon", price, null, Color.white).Place(Center, new Vector2(-64, 0), new Vector2(50, 50));
+        var tfPrice = UiKit.Label("tfPrice", price, "0", UiFontSize.Tagline, DesignArt.Ink, Font.Display, TextAnchor.MiddleLeft)
+            .Place(Center, new Vector2(-30, 0), new Vector2(190, 60), new Vector2(0, 0.5f));
         tfPrice.raycastTarget = false;
-        var tfName = Label(card.transform, "tfName", "", 24, DesignArt.Muted, Font.Body, TextAnchor.MiddleCenter, TopCenter, new Vector2(0, -12), new Vector2(size.X - 40, 30));
+        var tfName = UiKit.Label("tfName", card.transform, "", UiFontSize.Small, DesignArt.Muted, Font.Body, TextAnchor.MiddleCenter)
+            .Place(TopCenter, new Vector2(0, -12), new Vector2(size.X - 40, 30));
         tfName.raycastTarget = false;
         tfName.gameObject.SetActive(false); // names read in the info popup; the card keeps to picture and price
 
-        var count = UiFactory.CreateImage("goCount", card.transform, DesignArt.Circle, DesignArt.Ink).Place(TopRight, new Vector2(-16, -16), new Vector2(50, 50));
-        count.raycastTarget = false;
-        var tfCount = Label(count.transform, "ownDecoitemCount", "0", 30, Color.white, Font.Display, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(50, 50));
+        var count = UiKit.Image("goCount", card.transform, DesignArt.Circle, DesignArt.Ink).Place(TopRight, new Vector2(-16, -16), new Vector2(50, 50));
+        var tfCount = UiKit.Label("ownDecoitemCount", count.transform, "0", UiFontSize.TabLabel, Color.white, Font.Display, TextAnchor.MiddleCenter)
+            .Place(Center, Vector2.Zero, new Vector2(50, 50));
         tfCount.raycastTarget = false;
 
-        var lockVeil = UiFactory.CreateImage("lockObject", card.transform, LookSprites.RoundedExact(size, DesignLayout.CardRadius), DesignArt.Veil).Place(Center, Vector2.Zero, size);
-        lockVeil.raycastTarget = false;
-        var lockIcon = UiFactory.CreateImage("Lock", lockVeil.transform, DesignArt.Lock, UiPalette.Muted).Place(TopCenter, new Vector2(0, -56), new Vector2(84, 84));
-        lockIcon.raycastTarget = false;
+        var lockVeil = UiKit.Image("lockObject", card.transform, LookSprites.RoundedExact(size, DesignLayout.CardRadius), DesignArt.Veil).Place(Center, Vector2.Zero, size);
+        var lockIcon = UiKit.Image("Lock", lockVeil.transform, DesignArt.Lock, UiPalette.Muted).Place(TopCenter, new Vector2(0, -56), new Vector2(84, 84));
         lockVeil.gameObject.SetActive(false);
 
-        var loading = UiFactory.CreateImage("goLoading", card.transform, LookSprites.RoundedExact(new Vector2(size.X - 16, DesignLayout.ThumbHeight), 22), DesignArt.Veil)
+        var loading = UiKit.Image("goLoading", card.transform, LookSprites.RoundedExact(new Vector2(size.X - 16, DesignLayout.ThumbHeight), 22), DesignArt.Veil)
             .Place(TopCenter, new Vector2(0, -8), new Vector2(size.X - 16, DesignLayout.ThumbHeight));
-        loading.raycastTarget = false;
         loading.gameObject.SetActive(false);
 
         var grade = card.gameObject.AddComponent<UIDecoitemGrade>();

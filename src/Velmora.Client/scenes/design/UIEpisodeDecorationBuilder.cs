@@ -4,7 +4,6 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds the room square (background, slot layer, icon layer) and the slot, select-icon and sale-tag templates.</summary>
 public static class UIEpisodeDecorationBuilder
@@ -84,9 +83,7 @@ public static class UIEpisodeDecorationBuilder
         tag.raycastTarget = false;
         tag.rectTransform.anchorMin = tag.rectTransform.anchorMax = new Vector2(0.5f);
         tag.rectTransform.pivot = new Vector2(0.5f);
-        var text = UiFactory.CreateText("Text", tag.transform, LocalizationText.GetText("UI_Design_Sale"), 36, Color.white, Font.Display);
-        text.rectTransform.Stretch();
-        text.raycastTarget = false;
+        UiFactory.CreateText("Text", tag.transform, LocalizationText.GetText("UI_Design_Sale"), UiFontSize.Note, Color.white, Font.Display).Stretch();
         return tag.gameObject;
     }
 }

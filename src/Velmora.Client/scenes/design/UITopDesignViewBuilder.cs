@@ -4,7 +4,6 @@ using Velmora.Engine.Core;
 using Velmora.Engine.TextRendering;
 using Velmora.Engine.UI;
 using static Velmora.Engine.UI.UiAnchor;
-using static DesignLayout;
 
 /// <summary>Builds the bar under the room: back, the design value, the currency bar (its plus opens the store) and done.</summary>
 public static class UITopDesignViewBuilder
@@ -13,26 +12,22 @@ public static class UITopDesignViewBuilder
     {
         var bar = UiFactory.CreateImage("UITopDesignView", parent, null, DesignArt.Bar)
             .Place(TopCenter, new Vector2(0, -DesignLayout.RoomSize), new Vector2(1080, DesignLayout.BarHeight));
-        var shade = UiFactory.CreateImage("Shade", bar.transform, MissionArt.FadeDown, UiPalette.ShadowSoft)
+        var shade = UiKit.Image("Shade", bar.transform, MissionArt.FadeDown, UiPalette.ShadowSoft)
             .Place(BottomCenter, new Vector2(0, -24), new Vector2(1080, 24), TopCenter);
-        shade.raycastTarget = false;
 
         var back = UiFactory.CreateImage("btnBack", bar.transform, DesignArt.Circle, UiPalette.Sand).Place(MidLeft, new Vector2(30, 0), new Vector2(96, 96));
         var backBtn = back.gameObject.AddComponent<Button>();
         backBtn.targetGraphic = back;
-        UiFactory.CreateImage("Icon", back.transform, DesignArt.Back, DesignArt.Ink).Place(Center, Vector2.Zero, new Vector2(48, 48)).raycastTarget = false;
+        UiKit.Image("Icon", back.transform, DesignArt.Back, DesignArt.Ink).Place(Center, Vector2.Zero, new Vector2(48, 48));
 
         // The value sits on the tabs' row, right-aligned, visible before any slot is chosen.
         valueScale = EpisodeValueScaleBuilder.Build(parent, TopRight, new Vector2(-30, -(DesignLayout.RoomSize + DesignLayout.BarHeight + DesignLayout.TabsHeight / 2f)));
 
-        var done = UiKit.PillButton("btnDone", bar.transform, LocalizationText.GetText("UI_Design_Done"), new Vector2(210, 96), DesignArt.Teal, fontSize: 44, shadow: false);
-        ((RectTransform)done.transform).Place(MidRight, new Vector2(-30, 0), new Vector2(210, 96));
-        var notReady = UiFactory.CreateImage("goNotReadyImg", done.transform, LookSprites.RoundedExact(new Vector2(210, 96), 48), UiPalette.SandDark)
+        var done = UiKit.PillButton("btnDone", bar.transform, LocalizationText.GetText("UI_Design_Done"), new Vector2(210, 96), DesignArt.Teal, fontSize: UiFontSize.Tagline, shadow: false);
+        done.Place(MidRight, new Vector2(-30, 0), new Vector2(210, 96));
+        var notReady = UiKit.Image("goNotReadyImg", done.transform, LookSprites.RoundedExact(new Vector2(210, 96), 48), UiPalette.SandDark)
             .Place(Center, Vector2.Zero, new Vector2(210, 96));
-        notReady.raycastTarget = false;
-        var label = UiFactory.CreateText("Text", notReady.transform, LocalizationText.GetText("UI_Design_Done"), 44, UiPalette.MutedIcon, Font.Display);
-        label.rectTransform.Stretch();
-        label.raycastTarget = false;
+        UiFactory.CreateText("Text", notReady.transform, LocalizationText.GetText("UI_Design_Done"), UiFontSize.Tagline, UiPalette.MutedIcon, Font.Display).Stretch();
 
         var currencyHolder = UiFactory.CreateRect("CurrencyHolder", bar.transform).Place(MidRight, new Vector2(-262, 0), new Vector2(0, CurrencyBarBuilder.Height));
         var currency = CurrencyBarBuilder.Build(currencyHolder, 0, out var plus);

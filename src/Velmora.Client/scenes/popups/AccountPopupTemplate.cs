@@ -12,7 +12,7 @@ public static class AccountPopupTemplate
     {
         var (root, card) = GenericPopupTemplates.Frame("Popup_AccountNotFound", parent, new Vector2(860, 820));
         var c = card.transform;
-        GenericPopupTemplates.Badge(c, 300, UiPalette.HoneyBright, "?");
+        UiKit.Badge("Badge", c, UiPalette.HoneyBright, "?").At(0, 300);
         UiKit.Title("Title", c, LocalizationText.GetText("Account_NotFound_Title"), UiFontSize.PopupTitle).At(0, 180);
         var message = UiKit.Body("Message", c, "", UiFontSize.Note, UiPalette.Muted, 720, 230).At(0, 25);
         var retry = UiKit.PillButton("BtnRetry", c, LocalizationText.GetText("Account_Retry"), new Vector2(560, 120), UiPalette.Teal).At(0, -170);

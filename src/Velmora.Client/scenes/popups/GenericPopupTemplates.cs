@@ -21,13 +21,10 @@ public static class GenericPopupTemplates
         return (root.gameObject, card);
     }
 
-    internal static Image Badge(Transform parent, float y, Color color, string glyph) =>
-        UiKit.Badge("Badge", parent, color, glyph).At(0, y);
-
     private static GameObject BuildErrorMessage(Transform? parent)
     {
         var (root, card) = Frame("Popup_ErrorMessage", parent, new Vector2(860, 640));
-        Badge(card.transform, 200, UiPalette.Coral, "!");
+        UiKit.Badge("Badge", card.transform, UiPalette.Coral, "!").At(0, 200);
         UiKit.Title("Title", card.transform, LocalizationText.GetText("Notice"), UiFontSize.PopupTitle).At(0, 80);
         var message = UiKit.Body("Message", card.transform, "", UiFontSize.Message, UiPalette.Muted, 720, 190).At(0, -70);
         var ok = UiKit.PillButton("BtnOk", card.transform, LocalizationText.GetText("OK"), new Vector2(520, 124), UiPalette.Teal).At(0, -225);
@@ -43,7 +40,7 @@ public static class GenericPopupTemplates
     private static GameObject BuildNetworkError(Transform? parent)
     {
         var (root, card) = Frame("Popup_NetworkError", parent, new Vector2(860, 660));
-        Badge(card.transform, 210, UiPalette.HoneyBright, "?");
+        UiKit.Badge("Badge", card.transform, UiPalette.HoneyBright, "?").At(0, 210);
         UiKit.Title("Title", card.transform, LocalizationText.GetText("Network_Error_Title"), UiFontSize.PopupTitle).At(0, 90);
         UiKit.Body("Hint", card.transform, LocalizationText.GetText("Error_Subtitle_No_Connection"), 34, UiPalette.Muted, 700, 110).At(0, -10);
         var message = UiKit.Body("Message", card.transform, "", 30, UiPalette.Coral, 700, 50).At(0, -100);
@@ -59,7 +56,7 @@ public static class GenericPopupTemplates
     private static GameObject BuildUpdate(Transform? parent)
     {
         var (root, card) = Frame("Popup_Update", parent, new Vector2(860, 720));
-        Badge(card.transform, 240, UiPalette.Teal, "i");
+        UiKit.Badge("Badge", card.transform, UiPalette.Teal, "i").At(0, 240);
         var title = UiKit.Title("Title", card.transform, "", UiFontSize.Title).At(0, 115);
         var context = UiKit.Body("Context", card.transform, "", UiFontSize.Message, UiPalette.Muted, 720, 180).At(0, -20);
         var update = UiKit.PillButton("BtnUpdate", card.transform, LocalizationText.GetText("Update_Button"), new Vector2(560, 124), UiPalette.Coral).At(0, -200);

@@ -51,7 +51,7 @@ public static class UiKit
 
     /// <summary>The uppercase muted heading over a group of items.</summary>
     public static Text SectionTitle(string name, Transform parent, string text, float width = 980) =>
-        UiFactory.CreateText(name, parent, text.ToUpperInvariant(), 34, UiPalette.Muted, Font.Display, TextAnchor.MiddleLeft, new Vector2(width, 50));
+        UiFactory.CreateText(name, parent, text.ToUpperInvariant(), UiFontSize.Section, UiPalette.Muted, Font.Display, TextAnchor.MiddleLeft, new Vector2(width, 50));
 
     /// <summary>A flat pill (fully rounded ends up to 124 units tall) that lets taps through unless <paramref name="raycast"/> is set.</summary>
     public static Image Pill(string name, Transform parent, Color color, Vector2 size, bool raycast = false)

@@ -40,12 +40,17 @@ public static class UiFontSize
     public const int Hero = 150;
     public const int Title = 60;
     public const int PopupTitle = 56;
+    public const int Heading = 52;
+    public const int Feature = 50;
     public const int PillButton = 48;
     public const int Tagline = 44;
     public const int Body = 40;
     public const int Message = 38;
     public const int Note = 36;
+    public const int Section = 34;
+    public const int Hint = 32;
     public const int TabLabel = 30;
     public const int Tag = 28;
     public const int Caption = 26;
+    public const int Small = 24;
 }

@@ -17,6 +17,8 @@ public class Popup_ErrorMessage : SimplePopup, IErrorMessagePopup
     {
         if (errorMessage is not null) errorMessage.text = text;
         _OnPoupClosed = onClosed;
+        // The tutorial's layer sits above the popups: a step left running would dim this message and hold its button.
+        if (TutorialManager.HasInstance) TutorialManager.Instance?.CancelTutorial();
     }
 
     public string Message => errorMessage?.text ?? "";

@@ -28,7 +28,7 @@ public class Popup_Update : SimplePopup
         _isForce = isForcePopup;
         if (isForcePopup)
         {
-            BackKey.Handler?.BlockBackButton(true);
+            BackKey.Handler?.BlockBackButton(this, true);
             closeButton?.SetActive(false);
         }
         if (titleText is not null) titleText.text = LocalizationText.GetText(title);
