@@ -7,9 +7,13 @@ public static class AppProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors, bool TimedOut);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string>(), args);
+
+    /// <param name="environment">variables set for the app beside the test run's own</param>
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["SDL_VIDEODRIVER"] = "x11";

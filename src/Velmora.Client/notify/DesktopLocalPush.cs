@@ -10,7 +10,8 @@ public sealed class DesktopLocalPush : ILocalPush, IDisposable
     private readonly NotificationSchedule _schedule;
     private readonly DesktopNotifications _service;
     private readonly NotificationRunner _runner;
-    private readonly string _iconPath;
+    // Read when the first reminder is scheduled, not at start: the icon may still be being drawn then.
+    private readonly Lazy<string> _iconPath;
     private readonly Func<long> _now;
     private int _nextId;
 
@@ -18,12 +19,16 @@ public sealed class DesktopLocalPush : ILocalPush, IDisposable
     public static Action<string>? StartNotifier;
 
     public DesktopLocalPush(string dataFolder, string iconPath, string? busAddress = null, Func<long>? now = null)
+        : this(dataFolder, () => iconPath, busAddress, now) { }
+
+    /// <param name="iconPath">gives the icon file's path when the first reminder is scheduled</param>
+    public DesktopLocalPush(string dataFolder, Func<string> iconPath, string? busAddress = null, Func<long>? now = null)
     {
         _schedule = new NotificationSchedule(dataFolder);
         _service = new DesktopNotifications("Velmora", busAddress);
         _now = now ?? (() => DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         _runner = new NotificationRunner(_schedule, _service, _now);
-        _iconPath = File.Exists(iconPath) ? Path.GetFullPath(iconPath) : "";
+        _iconPath = new Lazy<string>(() => iconPath() is { } path && File.Exists(path) ? Path.GetFullPath(path) : "");
         DataFolder = dataFolder;
     }
 
@@ -41,7 +46,7 @@ public sealed class DesktopLocalPush : ILocalPush, IDisposable
     {
         var now = _now();
         if (addSeconds <= 0) return 0;
-        _schedule.Add(new NotificationSchedule.Entry(now + addSeconds, title, msg, _iconPath), now);
+        _schedule.Add(new NotificationSchedule.Entry(now + addSeconds, title, msg, _iconPath.Value), now);
         _runner.Start();
         return ++_nextId;
     }

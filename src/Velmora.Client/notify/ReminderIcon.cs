@@ -8,7 +8,7 @@ public static class ReminderIcon
 
     private static (string Folder, Task<string> Drawing)? _ahead;
 
-    /// <summary>Draws the icon on a worker now (a new install has none yet), so the first frame's <see cref="Ensure"/> finds it.</summary>
+    /// <summary>Draws the icon on a worker now (a new install has none yet), so the first reminder finds it drawn.</summary>
     public static void DrawAhead(string dataFolder) => _ahead = (dataFolder, Task.Run(() => Draw(dataFolder)));
 
     /// <summary>The icon's path in the data folder, drawn first when missing; empty when it cannot be written.</summary>

@@ -21,7 +21,7 @@ public class VelmoraPushMessage : LocalPushNotification
 
     /// <summary>The platform service used by the next instance; by default the desktop one over the data folder.</summary>
     public static Func<ILocalPush?> CreateService = () =>
-        EngineRuntime.Current is { } rt ? new DesktopLocalPush(rt.PersistentDataPath, ReminderIcon.Ensure(rt.PersistentDataPath)) : null;
+        EngineRuntime.Current is { } rt ? new DesktopLocalPush(rt.PersistentDataPath, () => ReminderIcon.Ensure(rt.PersistentDataPath)) : null;
 
     public static VelmoraPushMessage Instance
     {

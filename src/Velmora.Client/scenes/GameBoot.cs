@@ -18,7 +18,7 @@ public static class GameBoot
         }
         UiArt.StartDrawing();
         ResetStatics();
-        _ = Task.Run(LoginTitleArt.DrawAhead); // the title screen's largest shapes, while the first scenes load
+        _ = Task.Run(LoginSceneBuilder.DrawAhead);
         GameScenes.Register();
         SceneManager.LoadScene(EnumSceneNames._0_Init.ToString(), LoadSceneMode.Single);
     }

@@ -13,7 +13,8 @@ public sealed class DesktopNotifications : IDisposable
     private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(3);
 
     private readonly string _appName;
-    private readonly string? _address;
+    // Finding the session bus can take a while (it may ask the X server), so it is looked up on a worker.
+    private readonly Task<string?> _address;
     private DBusConnection? _connection;
     private bool _failedOnce;
 
@@ -21,7 +22,7 @@ public sealed class DesktopNotifications : IDisposable
     public DesktopNotifications(string appName, string? address = null)
     {
         _appName = appName;
-        _address = address ?? DBusAddress.Session;
+        _address = address is not null ? Task.FromResult<string?>(address) : Task.Run(() => DBusAddress.Session);
     }
 
     /// <summary>Shows a notification now; answers the service's id, or 0 when it could not be shown.</summary>
@@ -75,10 +76,11 @@ public sealed class DesktopNotifications : IDisposable
     {
         try
         {
-            if (string.IsNullOrEmpty(_address)) throw new InvalidOperationException("no session bus address");
             if (_connection is null)
             {
-                var c = new DBusConnection(_address);
+                var address = _address.Wait(CallTimeout) ? _address.Result : throw new TimeoutException("session bus address not found in time");
+                if (string.IsNullOrEmpty(address)) throw new InvalidOperationException("no session bus address");
+                var c = new DBusConnection(address);
                 if (!c.ConnectAsync().AsTask().Wait(CallTimeout)) { c.Dispose(); throw new TimeoutException("session bus did not answer"); }
                 _connection = c;
             }

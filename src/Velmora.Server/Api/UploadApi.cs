@@ -15,7 +15,7 @@ internal static class UploadApi
 
     public static void Map(WebApplication app, GameContext game, BearerFilter bearer, UploadedPictures pictures)
     {
-        Func<HttpContext, Task> upload = ctx => Endpoint.RunAsync(ctx, async () =>
+        RequestDelegate upload = ctx => Endpoint.RunAsync(ctx, async () =>
         {
             var userId = BearerFilter.UserOf(ctx);
             var bytes = await BodyReader.ReadAsync(ctx.Request, BodyReader.UploadLimit);

@@ -17,20 +17,36 @@ internal static class ServerWarmUp
 {
     public static Task Start(GameContext game, string baseUrl) => Task.Run(async () =>
     {
+        // The HTTP pipeline is the slowest to warm and the first login runs through it, so it warms
+        // beside the rest instead of after it.
+        var http = Requests(baseUrl);
         try
         {
             Answers();
-            RolledBackSignUp(game);
+            RolledBackLogins(game);
+        }
+        catch (System.Data.Common.DbException)
+        {
+            // Only a head start: the first real request pays the cost instead.
+        }
+        await http;
+    });
+
+    private static async Task Requests(string baseUrl)
+    {
+        await Task.Yield();
+        try
+        {
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
             await Refused(http, baseUrl + "/auth/login", "{}");       // no device id: refused before any sign-up
             await Refused(http, baseUrl + "/season/get_spec", "{}");  // no token: refused by the bearer check
             await Refused(http, baseUrl + "/season/get_user", "{}");
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or NotSupportedException or System.Data.Common.DbException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or NotSupportedException)
         {
-            // Only a head start: the first real request pays the cost instead.
+            // Only a head start, as above.
         }
-    });
+    }
 
     private static void Answers()
     {
@@ -44,19 +60,24 @@ internal static class ServerWarmUp
     private sealed class RolledBack : Exception;
 
     /// <summary>
-    /// The new player's writes and the start-up reads, in a transaction that is never committed: the
-    /// statements and their code are ready when the first player signs up, and no row stays behind.
+    /// A login's writes, for a new player and a returning one, and the start-up reads, in a transaction
+    /// that is never committed and of the kind a login takes: the statements and their code are ready
+    /// when the first player logs in, and no row stays behind.
     /// </summary>
-    private static void RolledBackSignUp(GameContext game)
+    private static void RolledBackLogins(GameContext game)
     {
         try
         {
-            game.Db.Write<bool>((c, tx) =>
+            game.Db.WriteLocked<bool>((c, tx) =>
             {
                 var start = game.Content.Season.new_player;
                 var id = UserQueries.InsertPlayer(c, tx, "warm-up", start.gold, start.cash, start.token, start.season_pass, Players.Stamp());
                 foreach (var item in start.items) Players.AddItem(c, tx, id, item.id, item.amount);
+                game.Db.Dialect.LockPlayer(c, tx, id);
+                _ = UserQueries.DeviceOf(c, tx, id);
                 UserQueries.TouchLogin(c, tx, id, Players.Stamp());
+                TokenQueries.DeleteOf(c, tx, id);
+                TokenQueries.Insert(c, tx, Tokens.Hash("warm-up"), id, game.Now);
                 _ = UserQueries.Me(c, tx, id);
                 _ = DesignQueries.Profile(c, tx, id, game.ProfilePictureUrl);
                 _ = UserQueries.Items(c, tx, id);

@@ -11,8 +11,9 @@ public static class FinishedTutorial
 {
     public static HostOptions In(HostOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
-        new Preferences(options.DataFolder).SetInt(TutorialProgress.Key, TutorialProgress.AllSteps);
+        var folder = options.DataFolder ?? throw new ArgumentException("the world needs its own data folder", nameof(options));
+        Directory.CreateDirectory(folder);
+        new Preferences(folder).SetInt(TutorialProgress.Key, TutorialProgress.AllSteps);
         return options;
     }
 }

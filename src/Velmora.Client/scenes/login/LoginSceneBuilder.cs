@@ -7,6 +7,15 @@ using Velmora.Engine.UI;
 /// <summary>The title screen: a warm backdrop, the room illustration, the name, the start button and the uid.</summary>
 public static class LoginSceneBuilder
 {
+    private static readonly Vector2 StartButtonSize = new(640, 150);
+
+    /// <summary>Draws the title screen's largest shapes now, on a worker while the first scenes load.</summary>
+    public static void DrawAhead()
+    {
+        LoginTitleArt.DrawAhead();
+        UiKit.DrawPillButtonAhead(StartButtonSize);
+    }
+
     public static void Build(Scene scene)
     {
         var canvas = UiFactory.CreateCanvas("LoginCanvas");
@@ -20,7 +29,7 @@ public static class LoginSceneBuilder
         title.rectTransform.sizeDelta = new Vector2(900, 200);
         UiKit.Body("tfTagline", root, LocalizationText.GetText("Login_Tagline"), UiFontSize.Tagline, UiPalette.Muted, 900, 80).At(0, -370);
 
-        var start = UiKit.PillButton("loginButton", root, LocalizationText.GetText("Start"), new Vector2(640, 150), UiPalette.Coral, fontSize: UiFontSize.Title).At(0, -600);
+        var start = UiKit.PillButton("loginButton", root, LocalizationText.GetText("Start"), StartButtonSize, UiPalette.Coral, fontSize: UiFontSize.Title).At(0, -600);
         start.gameObject.SetActive(false);
 
         var uid = UiFactory.CreateText("uidText", root, "", 32, UiPalette.Muted, Font.Body, TextAnchor.MiddleLeft, new Vector2(500, 50));

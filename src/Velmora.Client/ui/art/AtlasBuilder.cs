@@ -60,9 +60,10 @@ public sealed class AtlasBuilder
     }
 
     /// <summary>The atlas of drawn pixels in the current game world (its texture gets its own copy of them).</summary>
-    public static SpriteAtlas Wrap(AtlasPixels pixels)
+    /// <param name="ownCopy">a copy of the pixels the texture may keep; made here when not given</param>
+    public static SpriteAtlas Wrap(AtlasPixels pixels, byte[]? ownCopy = null)
     {
-        var tex = Texture2D.FromRawRgba(pixels.Width, pixels.Height, (byte[])pixels.Rgba.Clone());
+        var tex = Texture2D.FromRawRgba(pixels.Width, pixels.Height, ownCopy ?? (byte[])pixels.Rgba.Clone());
         tex.name = pixels.Name;
         var atlas = new SpriteAtlas(pixels.Name);
         foreach (var (name, rect, border) in pixels.Sprites)

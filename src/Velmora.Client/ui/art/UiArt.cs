@@ -10,12 +10,20 @@ public static class UiArt
     public const string CurrencyAtlasName = "UI_Currency";
 
     private static Task<(AtlasPixels Common, AtlasPixels Currency)>? _drawing;
+    // The first world's own copies of the pixels, made on the worker too (a texture keeps the array it is given).
+    private static Task<(byte[] Common, byte[] Currency)>? _firstCopies;
 
     /// <summary>
     /// Starts drawing both atlases' pixels on a worker thread, so the first screen that needs them only
     /// wraps them. The pixels depend on nothing but this code, so every game world of the run shares them.
     /// </summary>
-    public static void StartDrawing() => _drawing ??= Task.Run(DrawBoth);
+    public static void StartDrawing()
+    {
+        if (_drawing is not null) return;
+        _drawing = Task.Run(DrawBoth);
+        _firstCopies = _drawing.ContinueWith(t => ((byte[])t.Result.Common.Rgba.Clone(), (byte[])t.Result.Currency.Rgba.Clone()),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    }
 
     private static (AtlasPixels, AtlasPixels) DrawBoth()
     {
@@ -34,8 +42,13 @@ public static class UiArt
         if (lib.Get(CommonAtlasName) is not null) return;
         StartDrawing();
         var (common, currency) = _drawing!.GetAwaiter().GetResult();
-        lib.Register(AtlasBuilder.Wrap(common));
-        lib.Register(AtlasBuilder.Wrap(currency));
+        var copies = _firstCopies;
+        _firstCopies = null;
+        (byte[] Common, byte[] Currency)? own = null;
+        try { own = copies?.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is OperationCanceledException or OutOfMemoryException) { }
+        lib.Register(AtlasBuilder.Wrap(common, own?.Common));
+        lib.Register(AtlasBuilder.Wrap(currency, own?.Currency));
     }
 
     public static SpriteAtlas Common { get { EnsureBuilt(); return SpriteAtlasLibrary.Current.Get(CommonAtlasName)!; } }

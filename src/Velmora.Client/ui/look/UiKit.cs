@@ -78,6 +78,8 @@ public static class UiKit
         return pill;
     }
 
+    private const int PillShadowBlur = 30;
+
     /// <summary>
     /// A pill button: coral (call to action), teal (primary) or sand (secondary). The button sits on the
     /// root, so hiding or moving it takes its shadow and label along; the face carries the tint.
@@ -88,7 +90,7 @@ public static class UiKit
         var root = UiFactory.CreateRect(name, parent, size);
         if (shadow)
         {
-            var s = UiFactory.CreateImage("Shadow", root, LookSprites.ShadowExact(size, (int)(size.Y / 2), 30), fill.WithAlpha(0.35f), size + new Vector2(60, 60));
+            var s = UiFactory.CreateImage("Shadow", root, LookSprites.ShadowExact(size, (int)(size.Y / 2), PillShadowBlur), fill.WithAlpha(0.35f), size + new Vector2(60, 60));
             s.rectTransform.anchoredPosition = new Vector2(0, -14);
             s.raycastTarget = false;
         }
@@ -131,6 +133,13 @@ public static class UiKit
     }
 
     /// <summary>Draws a card's shapes now (on a worker, ahead of the screen that shows it), so building the card only wraps them.</summary>
+    /// <summary>Draws a <see cref="PillButton"/>'s shapes now (on a worker), so building the button only wraps them.</summary>
+    public static void DrawPillButtonAhead(Vector2 size)
+    {
+        LookSprites.ShadowExact(size, (int)(size.Y / 2), PillShadowBlur);
+        LookSprites.RoundedExact(size, (int)(size.Y / 2));
+    }
+
     public static void DrawCardAhead(Vector2 size, int radius = UiMetrics.CardRadius)
     {
         LookSprites.ShadowExact(size, radius, CardShadowBlur);
