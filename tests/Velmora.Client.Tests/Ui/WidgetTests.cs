@@ -127,12 +127,10 @@ public class WidgetTests
         int clicked = 0, moved = 0;
         panel.SetAction("Tutorial_Dialogue_Design_1", true, () => clicked++);
         panel.SetBoardVisible(false, 0, () => moved++, 0);
-        Assert.Equal(-panel.rTrans!.rect.height, panel.rTrans.anchoredPosition.Y);
         Assert.False(panel.interactable);
-        // Hidden means off the screen: the whole card is below its bottom edge.
+        // Hidden means off the screen: nothing the board draws, the host's badge included, peeks over the bottom edge.
         w.Host.Step();
-        var card = (RectTransform)panel.transform.FindDeep("Board")!;
-        Assert.True(UiDriver.ScreenCenter(card.gameObject).Y + card.rect.height / 2 * canvas.scaleFactor <= 0);
+        Assert.True(HighestEdge(panel) <= 0, $"the board still shows {HighestEdge(panel)} px");
 
         panel.SetBoardVisible(true, 0.5f, () => moved++, 0.1f);
         Assert.False(panel.interactable);
@@ -140,10 +138,28 @@ public class WidgetTests
         Assert.Equal(0, moved);
         w.Host.RunSeconds(0.4);
         Assert.Equal(1, moved);
-        Assert.Equal(0f, panel.rTrans.anchoredPosition.Y, 1);
+        Assert.Equal(0f, panel.rTrans!.anchoredPosition.Y, 1);
         Assert.True(panel.interactable);
         Assert.True(w.Host.Tap("btnContinue"));
         Assert.Equal(1, clicked);
+
+        panel.SetBoardVisible(false, 0.3f, () => moved++, 0);
+        w.Host.RunSeconds(0.5);
+        Assert.Equal(2, moved);
+        Assert.True(HighestEdge(panel) <= 0, $"the board still shows {HighestEdge(panel)} px after sliding away");
+    }
+
+    /// <summary>The top of the highest thing the board draws, in screen pixels above the bottom edge.</summary>
+    private static float HighestEdge(ScriptPanel panel)
+    {
+        float half = Velmora.Engine.Platform.Screen.height / 2f, top = float.MinValue;
+        var corners = new Vector3[4];
+        foreach (var g in panel.GetComponentsInChildren<Graphic>())
+        {
+            g.rectTransform.GetWorldCorners(corners);
+            top = MathF.Max(top, corners.Max(c => c.Y) + half);
+        }
+        return top;
     }
 
     [Fact]
