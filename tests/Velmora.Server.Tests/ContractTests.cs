@@ -39,7 +39,7 @@ public sealed class ContractTests(ServerFixture f) : IClassFixture<ServerFixture
     {
         "/season/get_spec", "/season/get_user", "/episode/get", "/episode/save", "/episode/reward", "/daily_reward/get",
         "/profile/save", "/decoitem/buy", "/shop/iap", "/shop/buy_bundle", "/shop/buy_cash", "/season/level_reward",
-        "/vote/get", "/vote/save", "/vote/reward",
+        "/vote/get", "/vote/save", "/vote/reward", "/Velmora/upload",
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using Velmora.Engine.Input;
 
 namespace Velmora.Client.Tests.MainView;
@@ -77,6 +78,22 @@ public class BackButtonHandlerTests
         world.Host.Step(2);
         Assert.Equal(0, a.Closed);
         handler.BlockBackButton(false);
+        world.Host.Input.KeyPress(Key.Escape);
+        world.Host.Step(1);
+        Assert.Equal(1, a.Closed);
+    }
+
+    [Fact]
+    public void ABlockerDestroyedWhileItHoldsTheKeyLetsGoOfIt()
+    {
+        using var world = new GameWorld();
+        var handler = BackButtonHandler.Instance!;
+        var a = new Closable();
+        handler.RegisterEvent(a.Close);
+        handler.StartBackButtonEvent();
+        UINetLoadingBlocker.Show();
+        EngineObject.Destroy(UINetLoadingBlocker.Instance!.gameObject);
+        world.Host.Step(1);
         world.Host.Input.KeyPress(Key.Escape);
         world.Host.Step(1);
         Assert.Equal(1, a.Closed);

@@ -32,16 +32,21 @@ public sealed class NotifierProcessTests
         var folder = AppProcess.TempFolder();
         Directory.CreateDirectory(folder);
         var schedule = new NotificationSchedule(folder);
+        schedule.Add(new NotificationSchedule.Entry(Now + 1, "Voting has ended", "See how your room did.", ""), Now);
         schedule.Add(new NotificationSchedule.Entry(Now + 600, "A new room opens", "Come and decorate it.", ""), Now);
+        var written = File.GetLastWriteTimeUtc(schedule.FilePath);
 
         var run = Task.Run(() => AppProcess.Run(TimeSpan.FromSeconds(40), Bus(daemon), "--notifier=" + folder));
-        Thread.Sleep(1500);
+        // The first reminder shown and written back as shown: the notifier has read the schedule and waits on the second.
+        Assert.True(daemon.WaitFor(n => n >= 1, 20), "the notifier did not show the reminder due first");
+        Assert.True(Window.WindowGame.Poll(() => File.GetLastWriteTimeUtc(schedule.FilePath) > written, 5), "the notifier did not write the schedule back");
+        Assert.False(run.IsCompleted, "the notifier ended with a reminder still waiting");
         File.Delete(schedule.FilePath); // what the game does when it returns
 
         Assert.True(run.Wait(TimeSpan.FromSeconds(45)));
         Assert.False(run.Result.TimedOut, "the notifier kept waiting after its schedule was withdrawn");
         Assert.Equal(0, run.Result.ExitCode);
-        Assert.Equal(0, daemon.Displayed());
+        Assert.InRange(daemon.Displayed(), 0, 1);
     }
 
     private static Dictionary<string, string> Bus(NotificationDaemon daemon) => new() { ["DBUS_SESSION_BUS_ADDRESS"] = daemon.Address };

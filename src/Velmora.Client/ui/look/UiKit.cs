@@ -132,7 +132,6 @@ public static class UiKit
         return UiFactory.CreateImage("Card", holder, LookSprites.RoundedExact(size, radius), color ?? UiPalette.Ivory, size);
     }
 
-    /// <summary>Draws a card's shapes now (on a worker, ahead of the screen that shows it), so building the card only wraps them.</summary>
     /// <summary>Draws a <see cref="PillButton"/>'s shapes now (on a worker), so building the button only wraps them.</summary>
     public static void DrawPillButtonAhead(Vector2 size)
     {
@@ -140,6 +139,7 @@ public static class UiKit
         LookSprites.RoundedExact(size, (int)(size.Y / 2));
     }
 
+    /// <summary>Draws a card's shapes now (on a worker, ahead of the screen that shows it), so building the card only wraps them.</summary>
     public static void DrawCardAhead(Vector2 size, int radius = UiMetrics.CardRadius)
     {
         LookSprites.ShadowExact(size, radius, CardShadowBlur);
