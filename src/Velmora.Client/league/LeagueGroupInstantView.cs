@@ -201,7 +201,7 @@ public class LeagueGroupInstantView : BaseContent
         // Standings are not final while voting runs: the list shows no ranks or ratings, nor does this block.
         bool final = Status == E_LEAGUE_STATUS.COMPLETED;
         Set(tfRank, final ? Utils.GetStringRank(_currentIdx + 1) : "-");
-        Set(tfRating, final ? LeagueRules.RatingText(e) : "-");
+        Set(tfRating, final ? LeagueRules.RatingText(e.score) : "-");
     }
 
     public void OnClickMoveSlide(bool isRight) => statusBoard?.ShowNeighborSlide(isRight);

@@ -54,7 +54,7 @@ public class LeagueParticipantListItem : InteractableListItem
             transName.anchoredPosition = new Vector2(transName.anchoredPosition.X, completed ? NAME_POSY_ON_COMPLETE : NAME_POSY_ON_WATING);
         if (completed)
         {
-            Set(tfRating, LeagueRules.RatingText(entry));
+            Set(tfRating, LeagueRules.RatingText(entry.score));
             Set(tfTotalCost, LeagueRules.CostText(entry.price));
             Set(tfRank, (dataIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }

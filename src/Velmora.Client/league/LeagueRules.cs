@@ -44,18 +44,6 @@ public static class LeagueRules
         return (s / 100).ToString(CultureInfo.InvariantCulture) + "." + (s % 100).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A league entry's rating; one no vote has reached reads as new, not as a zero score.</summary>
-    public static string RatingText(DB_LeagueEntries entry) =>
-        entry.impressions > 0 || entry.score > 0 ? RatingText(entry.score) : NotRatedText;
-
-    /// <summary>A design's rating; the record has no vote count, and only votes lift a score above zero.</summary>
-    public static string RatingText(DB_UserEpisode design) => RatingOrNew(design.score);
-
-    /// <summary>A score, or the not-yet-rated word while there is none.</summary>
-    public static string RatingOrNew(int score) => score > 0 ? RatingText(score) : NotRatedText;
-
-    public static string NotRatedText => LocalizationText.GetText("League_Rating_New");
-
     /// <summary>A design's total cost: "$1,234" ("$0" for nothing).</summary>
     public static string CostText(int price) => "$" + Math.Max(0, price).ToString("#,##0", CultureInfo.InvariantCulture);
 

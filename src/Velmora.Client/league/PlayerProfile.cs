@@ -37,7 +37,7 @@ public class PlayerProfile : Behaviour
     {
         if (entry is null) return;
         Set(tfDesignCount, ProfileStatistics.Count(Math.Max(0, entry.design_cnt)));
-        Set(tfAvgRating, ProfileStatistics.Average(entry.avg_stars));
+        Set(tfAvgRating, LeagueRules.RatingText(entry.avg_stars));
         Set(tfWinCount, ProfileStatistics.Count(Math.Max(0, entry.win_cnt)));
         SetName(entry.nickname, entry.comment);
         if (!string.IsNullOrEmpty(entry.img_url)) Picture.ShowProfile(entry.img_url);

@@ -31,6 +31,6 @@ public readonly record struct ProfileStatistics(int DesignCount, int EndedCount,
 
     public static string Count(int n) => n.ToString("#,##0", CultureInfo.InvariantCulture);
 
-    /// <summary>Hundredths as two decimals without rounding up: 437.5 stays "4.37"; no rated design yet reads as new.</summary>
-    public static string Average(int hundredths) => LeagueRules.RatingOrNew(hundredths);
+    /// <summary>Hundredths as two decimals without rounding up: 437.5 stays "4.37".</summary>
+    public static string Average(int hundredths) => LeagueRules.RatingText(hundredths);
 }

@@ -93,7 +93,7 @@ public class UserDesignHistoryGridListItem : InteractableListItem
         goRating?.SetActive(_currentStatus == E_LEAGUE_STATUE.COMPLETED);
         goInvoting?.SetActive(_currentStatus != E_LEAGUE_STATUE.COMPLETED);
         Set(tfRank, _ueSpec.rank > 0 ? Utils.GetStringRank(_ueSpec.rank) : "-");
-        Set(tfRating, LeagueRules.RatingText(_ueSpec));
+        Set(tfRating, LeagueRules.RatingText(_ueSpec.score));
         Picture.ShowDesign(_ueSpec.episode_id, _ueSpec.decoitem_ids);
     }
 

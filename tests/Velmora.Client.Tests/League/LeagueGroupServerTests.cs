@@ -72,7 +72,7 @@ public sealed class LeagueGroupServerTests : IDisposable
         for (int i = 0; i < rows.Count; i++)
         {
             Assert.Equal((rows[i].dataIndex + 1).ToString(), rows[i].tfRank!.text);
-            Assert.Equal(LeagueRules.RatingText(rows[i].EntrySpec!), rows[i].tfRating!.text);
+            Assert.Equal(LeagueRules.RatingText(rows[i].EntrySpec!.score), rows[i].tfRating!.text);
             Assert.StartsWith("$", rows[i].tfTotalCost!.text);
         }
         Assert.Equal(LeagueLook.Gold, rows[0].imgRankBadge!.color);
@@ -95,7 +95,7 @@ public sealed class LeagueGroupServerTests : IDisposable
         Assert.Same(row.EntrySpec, popup.Entry);
         Assert.Equal(LeagueRules.DisplayName(row.EntrySpec!.nickname, 24), popup.playerProfile!.tfName!.text);
         Assert.Equal(row.EntrySpec.design_cnt.ToString("#,##0"), popup.playerProfile.tfDesignCount!.text);
-        Assert.Equal(ProfileStatistics.Average(row.EntrySpec.avg_stars), popup.playerProfile.tfAvgRating!.text);
+        Assert.Equal(LeagueRules.RatingText(row.EntrySpec.avg_stars), popup.playerProfile.tfAvgRating!.text);
         var items = popup.anchoredList!.itemList!;
         Assert.Equal(row.EntrySpec.decoitem_ids.Split(',').Length, items.totalItemCount);
         Assert.True(_w.Host.RunUntil(() => popup.Picture.IsLoaded && items.activeItems.Count > 0, 20));
@@ -111,46 +111,6 @@ public sealed class LeagueGroupServerTests : IDisposable
         Open(E_CONTENT_TYPE.PROFILE);
         _w.Host.Input.KeyPress(Key.Escape);
         Assert.True(_w.Host.RunUntil(() => _w.Main.currentType == E_CONTENT_TYPE.PROFILE, 5));
-    }
-
-    [Fact]
-    public void Rooms_no_vote_reached_read_as_new_in_the_standings_slideshow_popup_and_history_not_as_zero()
-    {
-        _w.LogIn();
-        _w.Submit();
-        // Voting runs out before any rival has voted.
-        _w.Advance(61);
-        var v = Open();
-        Assert.Equal(E_LEAGUE_STATUS.COMPLETED, v.Status);
-        Assert.All(v.Entries, e => Assert.Equal(0, e.impressions));
-        Assert.True(_w.Host.RunUntil(() => PicturesShown(v), 20));
-        string fresh = LocalizationText.GetText("League_Rating_New");
-        Assert.All(v.participantList!.ShownItems, r => Assert.Equal(fresh, r.tfRating!.text));
-        Assert.Equal(fresh, v.tfRating!.text);
-        _w.Host.RunSeconds(0.5);
-        _w.Shot("league_group_no_votes.png");
-
-        var row = v.participantList.ShownItems.First(r => !r.IsMine);
-        Assert.True(_w.Host.Tap(row.gameObject, 2));
-        Assert.True(_w.Host.RunUntil(() => PopupManager.Instance.GetActivePopup() is Popup_LeagueEntryInfo, 5));
-        var popup = (Popup_LeagueEntryInfo)PopupManager.Instance.GetActivePopup()!;
-        Assert.Equal(fresh, popup.playerProfile!.tfAvgRating!.text);
-        popup.Close();
-        Assert.True(_w.Host.RunUntil(() => PopupManager.Instance.GetActivePopup() is null, 5));
-
-        // Collected, the design's history card shows its rating: still new, and so is the player's average.
-        bool paid = false;
-        Net_LeagueReward.Send(_ => paid = true, null, LeagueServerWorld.Episode);
-        Assert.True(_w.Host.RunUntil(() => paid, 20));
-        _w.Main.OnChangeView(E_CONTENT_TYPE.PROFILE, null);
-        _w.Host.Step(3);
-        var profile = EngineObject.FindObjectOfType<ProfileView>()!.anchoredUserInfoList!;
-        Assert.True(_w.Host.RunUntil(() => profile.historyList!.ShownItems.Any(), 20));
-        var item = profile.historyList!.ShownItems.Single();
-        Assert.Equal(E_LEAGUE_STATUE.COMPLETED, item.Status);
-        Assert.True(item.goRating!.activeSelf);
-        Assert.Equal(fresh, item.tfRating!.text);
-        Assert.Equal(fresh, profile.userProfileBoard!.playerProfile!.tfAvgRating!.text);
     }
 
     [Fact]

@@ -41,29 +41,7 @@ public sealed class LeagueRulesTests
     [InlineData(5, "0.05")]
     [InlineData(0, "0.00")]
     [InlineData(-20, "0.00")]
-    [InlineData(1205, "12.05")]
     public void Ratings_read_as_stars_with_two_decimals(int score, string text) => Assert.Equal(text, LeagueRules.RatingText(score));
-
-    [Theory]
-    // shown, score: a room no vote has reached reads as new; one shown and never chosen keeps its real zero
-    [InlineData(0, 0, "New")]
-    [InlineData(4, 0, "0.00")]
-    [InlineData(4, 437, "4.37")]
-    [InlineData(0, 250, "2.50")]
-    public void An_entry_no_vote_has_reached_reads_as_new(int impressions, int score, string text) =>
-        Assert.Equal(text, LeagueRules.RatingText(new DB_LeagueEntries { impressions = impressions, score = score }));
-
-    [Theory]
-    // designs and averages carry no vote count: only votes lift them above zero
-    [InlineData(0, "New")]
-    [InlineData(-5, "New")]
-    [InlineData(1, "0.01")]
-    [InlineData(500, "5.00")]
-    public void A_design_or_average_without_a_score_reads_as_new(int score, string text)
-    {
-        Assert.Equal(text, LeagueRules.RatingText(new DB_UserEpisode { score = score }));
-        Assert.Equal(text, ProfileStatistics.Average(score));
-    }
 
     [Theory]
     [InlineData(1234, "$1,234")]

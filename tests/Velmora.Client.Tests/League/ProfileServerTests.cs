@@ -30,7 +30,7 @@ public sealed class ProfileServerTests : IDisposable
         var profile = v.anchoredUserInfoList.userProfileBoard!.playerProfile!;
         Assert.Equal(DataManager.MyInfo!.GetName, profile.tfName!.text);
         Assert.Equal("0", profile.tfDesignCount!.text);
-        Assert.Equal(LocalizationText.GetText("League_Rating_New"), profile.tfAvgRating!.text);
+        Assert.Equal("0.00", profile.tfAvgRating!.text);
         // Only the page with an address shows its button.
         var social = v.GetComponentInChildren<SocialPanel>()!;
         Assert.True(social.btnFirst!.gameObject.activeSelf);
