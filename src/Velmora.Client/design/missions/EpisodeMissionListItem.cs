@@ -99,7 +99,7 @@ public partial class EpisodeMissionListItem : InteractableListItem
     public void SetTimerAnimation()
     {
         if (animTimer is null) return;
-        bool run = _episodeSpec is not null && MissionStatusRules.HasTimerAnimation(_currentStatus, _episodeSpec, _episodeUser);
+        bool run = MissionStatusRules.HasTimerAnimation(_currentStatus);
         animTimer.gameObject.SetActive(run);
         animTimer.enabled = run;
         if (run) animTimer.Play(TIMER_CLIP);

@@ -31,9 +31,9 @@ public static class MissionStatusRules
         _ => null,
     };
 
-    /// <summary>The clock pulses only beside a running count-down, so a tutorial episode shows none.</summary>
-    public static bool HasTimerAnimation(E_MISSION_STATUS status, DB_SpecEpisode spec, DB_UserEpisode? user) =>
-        TimerEnd(status, spec, user) is not null;
+    /// <summary>States whose timer animation runs.</summary>
+    public static bool HasTimerAnimation(E_MISSION_STATUS status) =>
+        status is E_MISSION_STATUS.UPCOMING or E_MISSION_STATUS.LIVE or E_MISSION_STATUS.INVOTING;
 
     /// <summary>Whether the panel made for <paramref name="panelStatus"/> shows in <paramref name="current"/>; a collected reward keeps the result panel under its own.</summary>
     public static bool IsPanelShown(E_MISSION_STATUS panelStatus, E_MISSION_STATUS current) =>
