@@ -127,6 +127,7 @@ public class WidgetTests
         int clicked = 0, moved = 0;
         panel.SetAction("Tutorial_Dialogue_Design_1", true, () => clicked++);
         panel.SetBoardVisible(false, 0, () => moved++, 0);
+        Assert.Equal(-panel.rTrans!.rect.height, panel.rTrans.anchoredPosition.Y);
         Assert.False(panel.interactable);
         // Hidden means off the screen: nothing the board draws, the host's badge included, peeks over the bottom edge.
         w.Host.Step();

@@ -41,7 +41,7 @@ public class ScriptPanel : Behaviour, ITutorialScript
         _isShow = isShow_;
         _OnMoveComplete = onComplete_;
         if (rTrans is null) return;
-        float height = HiddenDrop(rTrans);
+        float height = rTrans.rect.height;
         _move?.Kill();
         if (duration_ <= 0f)
         {
@@ -59,23 +59,5 @@ public class ScriptPanel : Behaviour, ITutorialScript
             _OnMoveComplete = null;
             done?.Invoke();
         });
-    }
-
-    /// <summary>
-    /// How far down the board goes to leave the screen: past the top of everything it draws, not just its own
-    /// rectangle, so the host's badge over the card's corner goes too.
-    /// </summary>
-    private float HiddenDrop(RectTransform root)
-    {
-        var bounds = root.rect;
-        float top = bounds.yMax;
-        if (!Matrix4x4.Invert(root.localToWorldMatrix, out var toRoot)) return bounds.height;
-        var corners = new Vector3[4];
-        foreach (var g in GetComponentsInChildren<Graphic>(true))
-        {
-            g.rectTransform.GetWorldCorners(corners);
-            foreach (var c in corners) top = MathF.Max(top, Vector3.Transform(c, toRoot).Y);
-        }
-        return top - bounds.yMin;
     }
 }

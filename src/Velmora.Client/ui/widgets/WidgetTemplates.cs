@@ -49,14 +49,15 @@ public static class WidgetTemplates
 
     private static GameObject BuildScriptPanel(Transform? parent)
     {
-        // Tall enough to hold the whole card, so sliding down by its own height takes the card off screen.
-        var root = UiFactory.CreateRect("ScriptPanel", parent!, new Vector2(1080, 620));
+        // Tall enough to hold the whole card and the host's badge over its corner, so sliding down by its own
+        // height takes all of it off screen.
+        var root = UiFactory.CreateRect("ScriptPanel", parent!, new Vector2(1080, 660));
         root.anchorMin = new Vector2(0.5f, 0);
         root.anchorMax = new Vector2(0.5f, 0);
         root.pivot = new Vector2(0.5f, 0);
         root.gameObject.SetActive(false);
         var card = UiKit.Card("Board", root, new Vector2(1000, 360));
-        ((RectTransform)card.transform.parent!).anchoredPosition = new Vector2(0, 100);
+        ((RectTransform)card.transform.parent!).anchoredPosition = new Vector2(0, 80);
         var text = UiKit.Body("tfScript", card.transform, "", 40, UiPalette.Charcoal, 820, 200).At(30, 40);
         // The host: a small portrait badge on the board's corner, so the words read as someone speaking.
         var host = UiFactory.CreateImage("imgHost", card.transform, LookSprites.Circle(120), UiPalette.Teal, new Vector2(120, 120)).At(-440, 170);
