@@ -24,7 +24,7 @@ public sealed class NotificationRunner : IDisposable
     public int Tick()
     {
         if (Interlocked.Exchange(ref _busy, 1) == 1) return 1;
-        try { return _schedule.ShowDue(_now(), e => _service.Show(e.Title, e.Body, e.Icon)); }
+        try { return _schedule.ShowDue(_now(), e => _service.Show(e.Title, e.Body, e.Icon), id => _service.Close(id)); }
         finally { Volatile.Write(ref _busy, 0); }
     }
 

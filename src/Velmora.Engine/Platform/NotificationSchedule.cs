@@ -5,7 +5,8 @@ namespace Velmora.Engine.Platform;
 /// <summary>
 /// Notifications waiting for their time and those already shown, kept in one file of the data folder so that a
 /// notifier outliving the app can show them and the app can withdraw them when it returns. A damaged file is
-/// set aside and an entry whose time has passed is dropped. Safe to share between threads.
+/// set aside and an entry whose time has passed is dropped. Safe to share between threads and, through a lock
+/// file beside it, between the app and the notifier.
 /// </summary>
 public sealed class NotificationSchedule
 {
@@ -28,12 +29,13 @@ public sealed class NotificationSchedule
 
     public bool Exists => File.Exists(_path);
 
-    public IReadOnlyList<Entry> Pending(long now) { lock (_gate) return Load(now).Pending; }
+    public IReadOnlyList<Entry> Pending(long now) { lock (_gate) using (HoldFile()) return Load(now).Pending; }
 
     public void Add(Entry entry, long now)
     {
         if (entry.Due <= now) return;
         lock (_gate)
+        using (HoldFile())
         {
             var s = Load(now);
             s.Pending.Add(entry);
@@ -41,34 +43,82 @@ public sealed class NotificationSchedule
         }
     }
 
-    /// <summary>Shows every entry that is due and remembers the ids; answers how many are still waiting.</summary>
-    public int ShowDue(long now, Func<Entry, uint> show)
+    /// <summary>
+    /// Shows every entry that is due and remembers the ids; answers how many are still waiting. Showing takes a
+    /// round trip to the desktop's service, so the file is not held meanwhile: when the app withdraws everything
+    /// in between, what was just shown is closed again instead of bringing the schedule back.
+    /// </summary>
+    public int ShowDue(long now, Func<Entry, uint> show, Action<uint> close)
     {
+        List<Entry> due;
+        int waiting;
         lock (_gate)
+        using (HoldFile())
         {
             if (!File.Exists(_path)) return 0;
             var s = Load(now - 60);
-            var due = s.Pending.Where(e => e.Due <= now).ToList();
+            due = s.Pending.Where(e => e.Due <= now).ToList();
             if (due.Count == 0) return s.Pending.Count;
-            foreach (var e in due)
-            {
-                s.Pending.Remove(e);
-                var id = show(e);
-                if (id != 0) s.Shown.Add(id);
-            }
+            foreach (var e in due) s.Pending.Remove(e);
             Save(s);
-            return s.Pending.Count;
+            waiting = s.Pending.Count;
+        }
+        var shown = due.Select(show).Where(id => id != 0).ToList();
+        lock (_gate)
+        using (HoldFile())
+        {
+            if (!File.Exists(_path))
+            {
+                foreach (var id in shown) close(id);
+                return 0;
+            }
+            var s = Load(now - 60);
+            s.Shown.AddRange(shown);
+            Save(s);
+            return waiting;
         }
     }
 
     /// <summary>Withdraws the shown ones and forgets the rest; a notifier waiting on the file sees it gone and ends.</summary>
     public void Clear(Action<uint> close)
     {
+        List<uint> shown;
         lock (_gate)
+        using (HoldFile())
         {
             if (!File.Exists(_path)) return;
-            foreach (var id in Load(long.MinValue).Shown) close(id);
+            shown = Load(long.MinValue).Shown;
             try { File.Delete(_path); } catch (IOException e) { Logger.Shared.Warning("Notifications", "Could not clear the schedule: " + e.Message); }
+        }
+        foreach (var id in shown) close(id);
+    }
+
+    /// <summary>
+    /// Holds the lock file so that no other process reads or writes the schedule meanwhile. Held only for a file
+    /// read and write, so a short wait is enough; past it the step goes on unlocked rather than stall the game.
+    /// </summary>
+    private FileStream? HoldFile()
+    {
+        var until = DateTime.UtcNow.AddSeconds(2);
+        while (true)
+        {
+            try
+            {
+                return new FileStream(_path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                return null; // no folder, no schedule to share
+            }
+            catch (IOException) when (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(5);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Logger.Shared.Warning("Notifications", "Could not lock the schedule: " + e.Message);
+                return null;
+            }
         }
     }
 

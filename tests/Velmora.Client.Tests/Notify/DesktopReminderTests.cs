@@ -65,4 +65,51 @@ public class DesktopReminderTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_schedule_withdrawn_while_a_reminder_is_shown_stays_withdrawn_and_the_reminder_is_closed()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-notify-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var notifier = new NotificationSchedule(folder);
+            var game = new NotificationSchedule(folder);
+            notifier.Add(new NotificationSchedule.Entry(1100, "Velmora", "due", ""), 1000);
+            notifier.Add(new NotificationSchedule.Entry(5000, "Velmora", "later", ""), 1000);
+            var closed = new List<uint>();
+
+            // The game comes back while the notifier is waiting for the desktop to show the due one.
+            int waiting = notifier.ShowDue(1100, _ => { game.Clear(closed.Add); return 7u; }, closed.Add);
+
+            Assert.Equal(0, waiting);
+            Assert.False(notifier.Exists, "showing brought the withdrawn schedule back");
+            Assert.Equal([7u], closed);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public async Task Another_holder_of_the_schedule_such_as_the_notifier_is_waited_for()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-notify-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var schedule = new NotificationSchedule(folder);
+            var held = new FileStream(schedule.FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var add = Task.Run(() => schedule.Add(new NotificationSchedule.Entry(2000, "Velmora", "soon", ""), 1000));
+            Assert.NotSame(add, await Task.WhenAny(add, Task.Delay(300)));
+            held.Dispose();
+            Assert.Same(add, await Task.WhenAny(add, Task.Delay(5000)));
+            Assert.Equal(["soon"], schedule.Pending(1000).Select(e => e.Body));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
