@@ -26,7 +26,7 @@ public partial class LeagueResult
     {
         var e = R.userEpisode;
         SetText(tfTitle, LocalizationText.GetText(e.episode_id + "_Title"));
-        SetText(tfRating, SeasonRules.RatingText(e.score));
+        SetText(tfRating, LeagueRules.RatingText(e.score));
         SetText(tfDesignValue, Num(e.price));
         SetText(tfDesignValueDesc, LocalizationText.GetText("Design Value"));
         SetStars(0f);

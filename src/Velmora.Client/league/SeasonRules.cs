@@ -16,10 +16,6 @@ public static class SeasonRules
     public static string BonusText(int addExp, int price) =>
         string.Format(CultureInfo.InvariantCulture, "{0}%", Math.Round(BonusPercent(addExp, price), 1));
 
-    /// <summary>"4.50" for a score of 450 (stars × 100).</summary>
-    public static string RatingText(int score) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}.{1:00}", score / 100, Math.Abs(score % 100));
-
     /// <summary>The spinning rank's face: the last digit, 0 shown as 10.</summary>
     public static int SpinFace(int counter) => counter % 10 == 0 ? 10 : counter % 10;
 

@@ -109,7 +109,7 @@ public class VotingCandidate : Behaviour, IPointerDownHandler, IPointerExitHandl
         RequestPicture(entry);
 
         if (tfName is not null) tfName.text = entry.nickname ?? "";
-        if (tfRating is not null) tfRating.text = RatingText(entry.score);
+        if (tfRating is not null) tfRating.text = LeagueRules.RatingText(entry.score);
 
         if (transPanel is not null)
         {
@@ -119,13 +119,6 @@ public class VotingCandidate : Behaviour, IPointerDownHandler, IPointerExitHandl
         else OnEntryComplete();
         cgEpisode?.DOFade(1f, ANIM_DURATION);
         gameObject.SetActive(true);
-    }
-
-    /// <summary>A rating in hundredths as the player reads it: 1205 is 12.05.</summary>
-    public static string RatingText(int score)
-    {
-        int whole = Math.Abs(score) / 100, part = Math.Abs(score) % 100;
-        return (score < 0 ? "-" : "") + whole + "." + part.ToString("00");
     }
 
     private void RequestPicture(DB_UserEpisode entry)

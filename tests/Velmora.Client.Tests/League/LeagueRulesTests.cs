@@ -36,6 +36,8 @@ public sealed class LeagueRulesTests
     }
 
     [Theory]
+    [InlineData(1234, "12.34")]
+    [InlineData(1205, "12.05")]
     [InlineData(437, "4.37")]
     [InlineData(500, "5.00")]
     [InlineData(5, "0.05")]

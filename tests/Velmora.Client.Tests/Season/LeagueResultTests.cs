@@ -35,7 +35,7 @@ public sealed class LeagueResultTests : IDisposable
         Assert.Equal(Step.STEP1_SCORE, seq.CurrentStep);
         Assert.True(seq.IsPlayingRoutine);
         Assert.True(_w.Host.RunUntil(() => StepDone(seq, Step.STEP1_SCORE), 10));
-        Assert.Equal(SeasonRules.RatingText(result.userEpisode.score), seq.tfRating!.text);
+        Assert.Equal(LeagueRules.RatingText(result.userEpisode.score), seq.tfRating!.text);
         Assert.Equal(result.userEpisode.score / LeagueResult.MAX_SCORE, seq.StarFill, 3);
         _w.Shot("league_result_1_score.png");
 

@@ -26,13 +26,4 @@ public sealed class VotingRulesTests
         Assert.True(shown == string.Join(" ", pairs.Shown.Select(p => $"{p.Left.id}-{p.Right.id}")), why);
         Assert.True(skipped == string.Join(" ", pairs.SetAside.Select(p => $"{p.Left}-{p.Right}")), why);
     }
-
-    [Theory]
-    [InlineData(1234, "12.34")]
-    [InlineData(1205, "12.05")]
-    [InlineData(900, "9.00")]
-    [InlineData(0, "0.00")]
-    [InlineData(7, "0.07")]
-    public void A_rating_in_hundredths_reads_with_two_decimals(int score, string text) =>
-        Assert.Equal(text, VotingCandidate.RatingText(score));
 }
