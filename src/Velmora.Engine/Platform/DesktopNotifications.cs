@@ -15,6 +15,7 @@ public sealed class DesktopNotifications : IDisposable
     private readonly string _appName;
     // Finding the session bus can take a while (it may ask the X server), so it is looked up on a worker.
     private readonly Task<string?> _address;
+    private readonly object _gate = new();
     private DBusConnection? _connection;
     private bool _failedOnce;
 
@@ -74,6 +75,12 @@ public sealed class DesktopNotifications : IDisposable
 
     private T Run<T>(Func<DBusConnection, Task<T>> call, T failed)
     {
+        // The schedule's timer and the game's thread both call in; one connection serves them in turn.
+        lock (_gate) return RunLocked(call, failed);
+    }
+
+    private T RunLocked<T>(Func<DBusConnection, Task<T>> call, T failed)
+    {
         try
         {
             if (_connection is null)
@@ -103,7 +110,10 @@ public sealed class DesktopNotifications : IDisposable
 
     public void Dispose()
     {
-        _connection?.Dispose();
-        _connection = null;
+        lock (_gate)
+        {
+            _connection?.Dispose();
+            _connection = null;
+        }
     }
 }
