@@ -12,12 +12,15 @@ public static class GameBoot
         StartWarmUp.Records();
         if (EngineRuntime.Current is { } rt)
         {
-            // Both are read on the first frame; a new install would wait there for the disk.
+            // The device id is read on the first frame, where a new install would wait for the disk; the first
+            // frame also withdraws the reminders scheduled by the last run.
             rt.GetService<DeviceServices>()?.ResolveAhead();
             ReminderIcon.DrawAhead(rt.PersistentDataPath);
+            _ = Task.Run(NotificationSchedule.PrepareFormat);
         }
         UiArt.StartDrawing();
         ResetStatics();
+        _ = Task.Run(LocalizationText.Init); // the first frame's Init then finds the table read (it waits if not yet)
         _ = Task.Run(LoginSceneBuilder.DrawAhead);
         GameScenes.Register();
         SceneManager.LoadScene(EnumSceneNames._0_Init.ToString(), LoadSceneMode.Single);

@@ -14,7 +14,7 @@ public sealed class NotificationSchedule
 
     public sealed record Entry(long Due, string Title, string Body, string Icon);
 
-    private sealed class Stored
+    internal sealed class Stored
     {
         public List<Entry> Pending { get; set; } = [];
         public List<uint> Shown { get; set; } = [];
@@ -26,6 +26,13 @@ public sealed class NotificationSchedule
     public NotificationSchedule(string folder) => _path = Path.Combine(folder, FileName);
 
     public string FilePath => _path;
+
+    /// <summary>Prepares reading and writing the file format, for a worker at start: the returning game reads it on its first frame.</summary>
+    public static void PrepareFormat()
+    {
+        var text = JsonSerializer.Serialize(new Stored { Pending = [new Entry(0, "", "", "")], Shown = [0] }, NotificationScheduleJson.Default.Stored);
+        _ = JsonSerializer.Deserialize(text, NotificationScheduleJson.Default.Stored);
+    }
 
     public bool Exists => File.Exists(_path);
 
@@ -128,7 +135,7 @@ public sealed class NotificationSchedule
         Stored? s;
         try
         {
-            s = JsonSerializer.Deserialize<Stored>(File.ReadAllText(_path));
+            s = JsonSerializer.Deserialize(File.ReadAllText(_path), NotificationScheduleJson.Default.Stored);
             if (s?.Pending is null || s.Shown is null || s.Pending.Any(e => e is null || e.Title is null || e.Body is null || e.Icon is null))
                 throw new JsonException("missing fields");
         }
@@ -146,7 +153,11 @@ public sealed class NotificationSchedule
     private void Save(Stored s)
     {
         var tmp = _path + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(s));
+        File.WriteAllText(tmp, JsonSerializer.Serialize(s, NotificationScheduleJson.Default.Stored));
         File.Move(tmp, _path, true);
     }
 }
+
+/// <summary>The schedule's file format, compiled (no reflection on the first read).</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(NotificationSchedule.Stored))]
+internal sealed partial class NotificationScheduleJson : System.Text.Json.Serialization.JsonSerializerContext;
