@@ -7,7 +7,7 @@ using Velmora.Engine.Platform.Json;
 
 namespace Velmora.Benchmarks.Data;
 
-/// <summary>Spec answer parsing with the inventory build, and the progress file save. Prints figures only.</summary>
+/// <summary>Parsing the season tables' answer (/season/get_spec) with the inventory build, and the progress file save. Prints figures only.</summary>
 public static class DataBench
 {
     public static void Run(string[] args)
@@ -56,7 +56,7 @@ public static class DataBench
 
     /// <summary>
     /// Runs the work long enough for the runtime to swap its first quick code for optimised code: a
-    /// short warm-up measures the quick code (a spec load read 7 ms instead of 2 ms that way).
+    /// short warm-up measures the quick code (a season-table load read 7 ms instead of 2 ms that way).
     /// </summary>
     private static void WarmUntilTiered(Action work)
     {
@@ -65,7 +65,7 @@ public static class DataBench
     }
 
     /// <summary>
-    /// The spec answer read by our records reader against plain System.Text.Json on the same bytes, and
+    /// The season tables' answer (/season/get_spec) read by our records reader against plain System.Text.Json on the same bytes, and
     /// each further step of the load on its own, interleaved so every step sees the same machine.
     /// </summary>
     private static void Parts(string spec, string season, int iterations)

@@ -12,9 +12,7 @@ public sealed class NotifierProcessTests
     public void A_reminder_due_after_quit_is_shown_at_its_time_and_the_notifier_then_ends()
     {
         using var daemon = new NotificationDaemon();
-        var folder = AppProcess.TempFolder();
-        Directory.CreateDirectory(folder);
-        var schedule = new NotificationSchedule(folder);
+        var (folder, schedule) = NewSchedule();
         schedule.Add(new NotificationSchedule.Entry(Now + 2, "Your room is ready", "Voting has ended.", ""), Now);
 
         var r = AppProcess.Run(TimeSpan.FromSeconds(40), Bus(daemon), "--notifier=" + folder);
@@ -29,9 +27,7 @@ public sealed class NotifierProcessTests
     public void The_game_coming_back_withdraws_the_schedule_and_the_notifier_ends_without_showing_it()
     {
         using var daemon = new NotificationDaemon();
-        var folder = AppProcess.TempFolder();
-        Directory.CreateDirectory(folder);
-        var schedule = new NotificationSchedule(folder);
+        var (folder, schedule) = NewSchedule();
         schedule.Add(new NotificationSchedule.Entry(Now + 1, "Voting has ended", "See how your room did.", ""), Now);
         schedule.Add(new NotificationSchedule.Entry(Now + 600, "A new room opens", "Come and decorate it.", ""), Now);
         var written = File.GetLastWriteTimeUtc(schedule.FilePath);
@@ -47,6 +43,14 @@ public sealed class NotifierProcessTests
         Assert.False(run.Result.TimedOut, "the notifier kept waiting after its schedule was withdrawn");
         Assert.Equal(0, run.Result.ExitCode);
         Assert.InRange(daemon.Displayed(), 0, 1);
+    }
+
+    /// <summary>A schedule in a data folder of its own, as the game leaves it at quit.</summary>
+    private static (string Folder, NotificationSchedule Schedule) NewSchedule()
+    {
+        var folder = AppProcess.TempFolder();
+        Directory.CreateDirectory(folder);
+        return (folder, new NotificationSchedule(folder));
     }
 
     private static Dictionary<string, string> Bus(NotificationDaemon daemon) => new() { ["DBUS_SESSION_BUS_ADDRESS"] = daemon.Address };

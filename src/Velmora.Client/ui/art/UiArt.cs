@@ -44,9 +44,7 @@ public static class UiArt
         var (common, currency) = _drawing!.GetAwaiter().GetResult();
         var copies = _firstCopies;
         _firstCopies = null;
-        (byte[] Common, byte[] Currency)? own = null;
-        try { own = copies?.GetAwaiter().GetResult(); }
-        catch (Exception e) when (e is OperationCanceledException or OutOfMemoryException) { }
+        var own = copies?.GetAwaiter().GetResult();
         lib.Register(AtlasBuilder.Wrap(common, own?.Common));
         lib.Register(AtlasBuilder.Wrap(currency, own?.Currency));
     }
